@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>One sprite placed in a composition.</summary>
+internal sealed class SpriteLayer
+{
+    public string Sprite { get; init; } = "";
+
+    /// <summary>With <see cref="Parts"/>, makes the layer a member of the family whose drawing <see cref="Sprite"/> names.</summary>
+    public Dictionary<string, string>? Colors { get; init; }
+
+    public string[]? Parts { get; init; }
+
+    /// <summary>Where the sprite's pivot goes, from the upper left corner; the middle by default.</summary>
+    public float[]? At { get; init; }
+
+    public float Scale { get; init; } = 1;
+
+    /// <summary>Degrees, clockwise.</summary>
+    public float Rotate { get; init; }
+
+    public bool Flip { get; init; }
+
+    public float Alpha { get; init; } = 1;
+
+    public void Paint(SKCanvas canvas, Vector2 canvasSize, SpriteSource source)
+    {
+        var sprite = Colors == null && Parts == null ? source.Sprite(Sprite) : source.Drawing(Sprite, Colors, Parts).ToSprite(Sprite);
+        var at = At is [var x, var y] ? new Vector2(x, y) : canvasSize / 2;
+        using var fade = Alpha < 1 ? new SKPaint { Color = Color.White.WithAlpha(Alpha).ToSkia() } : null;
+
+        canvas.Save();
+        canvas.Translate(at.X, at.Y);
+        canvas.RotateDegrees(Rotate);
+        canvas.Scale(Flip ? -Scale : Scale, Scale);
+        canvas.Translate(-sprite.Pivot.X * sprite.Size.X, (sprite.Pivot.Y - 1) * sprite.Size.Y);
+        if (sprite is VectorSprite vector)
+            vector.Paint(canvas, fade);
+        else if (sprite.GetImage(Scale) is { } image)
+            canvas.DrawImage(image, SKRect.Create(sprite.Size.X, sprite.Size.Y), new SKSamplingOptions(SKFilterMode.Linear), fade);
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>Vector art, turned into pixels on demand at the nearest of a few scale steps.</summary>
+public sealed class VectorSprite : Sprite
+{
+    private const int StepsPerDoubling = 2;
+    private const float SmallestScale = 0.125f;
+    private const int StepCount = 13;
+    private const float LongestSide = 4096;
+
+    private readonly SKPicture picture;
+    private readonly Vector2 origin;
+    private readonly RasterCache.Entry?[] steps = new RasterCache.Entry?[StepCount];
+
+    /// <summary>A sprite of the part of a picture whose upper left corner is <paramref name="origin"/>.</summary>
+    public VectorSprite(SKPicture picture, Vector2 origin)
+    {
+        this.picture = picture;
+        this.origin = origin;
+    }
+
+    public override SKImage? GetImage(float scale)
+    {
+        int step = StepFor(scale);
+
+        // The next finer step serves as well, which spares a sprite that pulses or shrinks half of its renderings.
+        var image = steps[step]?.Use() ?? steps[Math.Min(step + 1, StepCount - 1)]?.Use();
+        if (image == null && (image = Rasterise(SmallestScale * MathF.Pow(2, (float)step / StepsPerDoubling))) != null)
+            steps[step] = RasterCache.Shared.Add(image);
+        return image;
+    }
+
+    /// <summary>Paints the shapes themselves, from (0, 0) to <see cref="Sprite.Size"/> with y down.</summary>
+    public void Paint(SKCanvas canvas, SKPaint? paint = null)
+    {
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(Size.X, Size.Y));
+        canvas.DrawPicture(picture, -origin.X, -origin.Y, paint);
+        canvas.Restore();
+    }
+
+    private static int StepFor(float scale)
+    {
+        const float Tolerance = 0.05f;
+        float step = MathF.Ceiling(MathF.Log2(scale / SmallestScale) * StepsPerDoubling - Tolerance);
+        return step > 0 ? (int)MathF.Min(step, StepCount - 1) : 0;
+    }
+
+    private SKImage? Rasterise(float scale)
+    {
+        scale = MathF.Min(scale, LongestSide / MathF.Max(Size.X, Size.Y));
+        int width = Math.Max(1, (int)MathF.Round(Size.X * scale));
+        int height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        if (surface == null)
+            return null;
+
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        Paint(surface.Canvas);
+        return surface.Snapshot();
+    }
+}
