@@ -1,0 +1,9 @@
+namespace Wicklo.Protocol;
+
+public enum BattleState
+{
+    None,
+    Play,
+    Win,
+    Lose,
+}

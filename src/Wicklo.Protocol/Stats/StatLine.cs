@@ -1,0 +1,3 @@
+namespace Wicklo.Protocol;
+
+public readonly record struct StatLine(QeStatType Type, int Value);
