@@ -15,7 +15,7 @@ internal static partial class Pitches
         ? InOctave(match) + (match.Groups["octave"].Value[0] - '0' + 1) * Octave
         : throw new FormatException($"\"{name}\" is not a note");
 
-    /// <summary>A chord's root (1), third, fifth or seventh, or one of them an octave up (8, 10, 12, 14) or two (15).</summary>
+    /// <summary>A chord's root (1), third, fifth or seventh, with 7 added for each octave higher.</summary>
     public static int OfChordDegree(string chord, int degree, int octave)
     {
         var match = ChordName().Match(chord);
