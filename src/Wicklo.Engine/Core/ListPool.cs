@@ -1,0 +1,15 @@
+namespace Wicklo.Engine;
+
+/// <summary>Scratch lists for main-thread work that may be re-entered from a callback.</summary>
+internal static class ListPool<T>
+{
+    private static readonly Stack<List<T>> Free = [];
+
+    public static List<T> Rent() => Free.TryPop(out var list) ? list : [];
+
+    public static void Return(List<T> list)
+    {
+        list.Clear();
+        Free.Push(list);
+    }
+}

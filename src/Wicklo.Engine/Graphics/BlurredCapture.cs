@@ -1,0 +1,60 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>A still, blurred picture of what was on the screen behind it. It covers the screen wherever its node is.</summary>
+public sealed class BlurredCapture : Graphic
+{
+    // Most of the blur comes from shrinking the picture, which also makes the rest cheap enough for the processor.
+    private const int PictureWidth = 120;
+    private const float BlurRadius = 1.6f;
+
+    private static readonly SKImageFilter Blur = SKImageFilter.CreateBlur(BlurRadius, BlurRadius, SKShaderTileMode.Clamp);
+
+    private SKImage? picture;
+    private bool isCaptureDue;
+
+    protected internal override Rect? Bounds => null;
+
+    /// <summary>Takes the picture the next time the graphic is drawn, of everything drawn before it.</summary>
+    public void Capture() => isCaptureDue = true;
+
+    public void Release()
+    {
+        picture?.Dispose();
+        picture = null;
+        isCaptureDue = false;
+    }
+
+    protected override void OnDestroy() => Release();
+
+    protected internal override void Draw(DrawContext context)
+    {
+        var pixels = Screen.Bounds.Transform(Screen.ToPixels);
+        var screen = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        if (isCaptureDue && context.Canvas.Surface is { } surface)
+        {
+            Release();
+            picture = TakePicture(surface, screen);
+        }
+        if (picture == null)
+            return;
+
+        context.Canvas.ResetMatrix();
+        context.Canvas.DrawImage(picture, screen, DrawContext.Sampling, context.ImagePaint(Color, Gray));
+    }
+
+    private static SKImage TakePicture(SKSurface surface, SKRect screen)
+    {
+        var info = new SKImageInfo(PictureWidth, (int)(PictureWidth * screen.Height / screen.Width));
+        using var snapshot = surface.Snapshot();
+        using var pixels = snapshot.ToRasterImage();
+        using var small = SKSurface.Create(info);
+        small.Canvas.DrawImage(pixels, screen, info.Rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+
+        using var shrunk = small.Snapshot();
+        using var paint = new SKPaint { ImageFilter = Blur };
+        small.Canvas.DrawImage(shrunk, 0, 0, DrawContext.Sampling, paint);
+        return small.Snapshot();
+    }
+}

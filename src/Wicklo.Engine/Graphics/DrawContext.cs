@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>What a graphic draws with. The canvas is in the node's own space, except that y runs down, as Skia has it.</summary>
+public sealed class DrawContext : IDisposable
+{
+    public static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
+
+    private readonly SKPaint paint = new();
+    private readonly TintFilters filters = new();
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The product of the alpha groups around the graphic.</summary>
+    public float Alpha { get; private set; }
+
+    /// <summary>The pixels that one unit of the node's space covers.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>A rectangle of the node's space on the canvas.</summary>
+    public static SKRect ToSkia(Rect rect) => new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom).Standardized;
+
+    /// <summary>The shared paint, set up for filling shapes with a colour. It is good until the next request for a paint.</summary>
+    public SKPaint SolidPaint(Color color, bool gray = false)
+    {
+        paint.Reset();
+        paint.IsAntialias = true;
+        paint.Color = (gray ? TintFilters.Desaturate(color) : color).WithAlpha(color.A * Alpha).ToSkia();
+        return paint;
+    }
+
+    /// <summary>
+    /// The shared paint, set up for drawing pictures: their whites become <paramref name="color"/> and their blacks
+    /// <paramref name="dark"/>. It is good until the next request for a paint.
+    /// </summary>
+    public SKPaint ImagePaint(Color color, bool gray = false, Color dark = default)
+    {
+        paint.Reset();
+        paint.Color = Color.White.WithAlpha(color.A * Alpha).ToSkia();
+        if (filters.Get(color, dark, gray) is { } filter)
+            paint.ColorFilter = filter;
+        return paint;
+    }
+
+    /// <summary>Draws a whole sprite over a rectangle of the node's space.</summary>
+    public void DrawSprite(Sprite sprite, Rect rect, SKPaint imagePaint)
+    {
+        var stretch = Vector2.Abs(rect.Size / sprite.Size);
+        if (sprite.GetImage(PixelScale * Math.Max(stretch.X, stretch.Y)) is { } image)
+            Canvas.DrawImage(image, ToSkia(rect), Sampling, imagePaint);
+    }
+
+    public void Dispose()
+    {
+        paint.Dispose();
+        filters.Dispose();
+    }
+
+    internal void Enter(in Matrix3x2 toPixels, float alpha)
+    {
+        Alpha = alpha;
+        PixelScale = Math.Max(float.Hypot(toPixels.M11, toPixels.M12), float.Hypot(toPixels.M21, toPixels.M22));
+        Canvas.SetMatrix(new SKMatrix(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1));
+    }
+}

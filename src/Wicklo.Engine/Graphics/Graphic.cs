@@ -1,0 +1,27 @@
+namespace Wicklo.Engine;
+
+/// <summary>A component that draws. The graphics of a node are drawn before its children.</summary>
+public abstract class Graphic : Component
+{
+    /// <summary>Multiplies what is drawn.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Draws without saturation.</summary>
+    public bool Gray { get; set; }
+
+    /// <summary>Whether the node's rectangle stops the pointer although nothing on the node handles it, as a popup's sheet does.</summary>
+    public bool BlocksPointer { get; set; }
+
+    /// <summary>The box, in the node's space, outside which nothing is drawn; null when there is no telling.</summary>
+    protected internal virtual Rect? Bounds => Node.Size == Vector2.Zero ? null : Node.Rect;
+
+    /// <summary>Draws on <see cref="DrawContext.Canvas"/>. Its matrix may be changed freely; clips and layers must be restored.</summary>
+    protected internal abstract void Draw(DrawContext context);
+}

@@ -1,0 +1,160 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>
+/// The running game, as its host sees it: the host feeds <see cref="Input"/>, calls <see cref="Update"/> once a frame
+/// and <see cref="Draw"/> whenever it wants a picture. There is one at a time, and it lives on the thread that made it.
+/// </summary>
+public sealed class App : IDisposable
+{
+    private static App? current;
+
+    private readonly MainThreadContext mainThread = new();
+    private readonly Renderer renderer = new();
+    private readonly TimeProvider clock;
+    private readonly Random random;
+
+    public App(IPlatform platform, TimeProvider clock, Random random)
+    {
+        current = this;
+        Platform = platform;
+        this.clock = clock;
+        this.random = random;
+        Time.Reset(clock);
+        Screen.Reset();
+        Scenes = new();
+        Audio = new(clock);
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+    }
+
+    /// <summary>Receives the exception of any callback, routine or forgotten task. The rest of the frame goes on.</summary>
+    public event Action<Exception>? Failed;
+
+    /// <summary>The app was minimised (true) or restored (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once, before the scenes are unloaded for good.</summary>
+    public event Action? Quitting;
+
+    public static App Current => current ?? throw new InvalidOperationException("No app is running.");
+
+    /// <summary>The one source of time.</summary>
+    public static TimeProvider Clock => Current.clock;
+
+    /// <summary>The one source of chance.</summary>
+    public static Random Random => Current.random;
+
+    public IPlatform Platform { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public TemplateLibrary Templates { get; } = new();
+
+    public AudioMixer Audio { get; }
+
+    public InputRouter Input { get; } = new();
+
+    /// <summary>The frames a second that the host should aim for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    internal UpdateList Updates { get; } = new();
+
+    internal RoutineScheduler Routines { get; } = new();
+
+    internal LayoutQueue Layout { get; } = new();
+
+    internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>Advances the game by the time that the clock says has passed.</summary>
+    public void Update()
+    {
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        Time.Tick();
+        Updates.Start();
+        mainThread.RunPosted();
+        Input.Dispatch();
+        Updates.Start();
+        Updates.Update();
+        Routines.Step(atEndOfFrame: false);
+        Updates.Start();
+        Layout.Flush();
+        Updates.LateUpdate();
+        Layout.Flush();
+        Routines.Step(atEndOfFrame: true);
+        Scenes.EndFrame();
+        Layout.Flush();
+    }
+
+    /// <summary>Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
+    public void Draw(SKCanvas canvas)
+    {
+        foreach (var camera in Cameras)
+            camera.Render(renderer, canvas);
+        renderer.DrawScreen(canvas, Scenes);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+
+        IsPaused = paused;
+        foreach (var component in Scenes.AllComponents())
+            component.NotifyPaused(paused);
+        Guard(paused, value => PauseChanged?.Invoke(value));
+    }
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>
+    public void Post(Action action) => mainThread.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>Starts asynchronous work on the main thread without waiting for it.</summary>
+    public void Run(Func<Task> work)
+    {
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        Guard(work, static work => work().Forget());
+    }
+
+    /// <summary>Logs an exception that nobody caught and hands it to <see cref="Failed"/>.</summary>
+    public void Report(Exception error)
+    {
+        Log.Error(error.ToString());
+        try
+        {
+            Failed?.Invoke(error);
+        }
+        catch (Exception handlerError)
+        {
+            Log.Error(handlerError.ToString());
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsQuitting)
+            return;
+
+        IsQuitting = true;
+        Guard(this, static app => app.Quitting?.Invoke());
+        Scenes.UnloadAll();
+        renderer.Dispose();
+        if (SynchronizationContext.Current == mainThread)
+            SynchronizationContext.SetSynchronizationContext(null);
+    }
+
+    internal static void Guard<T>(T argument, Action<T> callback)
+    {
+        try
+        {
+            callback(argument);
+        }
+        catch (Exception error)
+        {
+            Current.Report(error);
+        }
+    }
+}
