@@ -12,6 +12,9 @@ internal sealed class SpriteLayer
 
     public string[]? Parts { get; init; }
 
+    /// <summary>A posed skeleton, in place of <see cref="Sprite"/>.</summary>
+    public SkeletonStill? Still { get; init; }
+
     /// <summary>Where the sprite's pivot goes, from the upper left corner; the middle by default.</summary>
     public float[]? At { get; init; }
 
@@ -26,7 +29,8 @@ internal sealed class SpriteLayer
 
     public void Paint(SKCanvas canvas, Vector2 canvasSize, SpriteSource source)
     {
-        var sprite = Colors == null && Parts == null ? source.Sprite(Sprite) : source.Drawing(Sprite, Colors, Parts).ToSprite(Sprite);
+        var sprite = Still?.ToSprite(Still.Skeleton)
+            ?? (Colors == null && Parts == null ? source.Sprite(Sprite) : source.Drawing(Sprite, Colors, Parts).ToSprite(Sprite));
         var at = At is [var x, var y] ? new Vector2(x, y) : canvasSize / 2;
         using var fade = Alpha < 1 ? new SKPaint { Color = Color.White.WithAlpha(Alpha).ToSkia() } : null;
 

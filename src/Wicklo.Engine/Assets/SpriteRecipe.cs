@@ -12,6 +12,9 @@ internal sealed class SpriteRecipe
 
     public string[]? Parts { get; init; }
 
+    /// <summary>A posed skeleton that stands in for the base.</summary>
+    public SkeletonStill? Still { get; init; }
+
     /// <summary>The size of a composition that has no base.</summary>
     public float[]? Size { get; init; }
 
@@ -26,13 +29,13 @@ internal sealed class SpriteRecipe
 
     public VectorSprite Build(string name, SpriteSource source)
     {
-        var member = Base == null ? null : source.Drawing(Base, Colors, Parts).ToSprite(name);
+        var member = Base == null ? Still?.ToSprite(name) : source.Drawing(Base, Colors, Parts).ToSprite(name);
         if (member != null && Behind is [] && Layers is [])
             return member;
 
         var size = member?.Size ?? (Size is [> 0 and var width, > 0 and var height]
             ? new Vector2(width, height)
-            : throw new FormatException("It needs a base or a size."));
+            : throw new FormatException("It needs a base, a still or a size."));
 
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(size.X, size.Y));

@@ -1,0 +1,177 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>
+/// An animated figure, in the world or in the interface, with its origin on the node's pivot. It is sized and mirrored by the
+/// node's scale. Clips, skins, slots and bones it does not have are reported as bad content and otherwise ignored.
+/// </summary>
+public sealed class Skeleton : Graphic, IUpdatable
+{
+    private readonly List<(int Bone, Node Node)> followers = [];
+    private ClipPlayer? player;
+    private SkeletonOutfit? outfit;
+
+    public Skeleton() { }
+
+    /// <summary>The skeleton of a name (see <see cref="SkeletonData"/>), looping <paramref name="clip"/> if one is given.</summary>
+    public Skeleton(string name, string? clip = null)
+    {
+        Load(name);
+        if (clip != null)
+            Play(clip, loop: true);
+    }
+
+    /// <summary>Raised with the name of each event that a playing clip passes.</summary>
+    public event Action<string>? EventReached;
+
+    /// <summary>Raised after <see cref="Load"/>, which drops the attachments.</summary>
+    public event Action<Skeleton>? Rebuilt;
+
+    /// <summary>Null when nothing is loaded or the file is damaged; nothing is drawn then.</summary>
+    public SkeletonData? Data { get; private set; }
+
+    public string? Skin
+    {
+        get => outfit?.Skin;
+        set
+        {
+            if (value != null && outfit?.TryWear(value) == false)
+                ReportMissing("skin", value);
+        }
+    }
+
+    /// <summary>The name of the clip that is playing, or that ended last.</summary>
+    public string? Clip => player?.Clip?.Name;
+
+    /// <summary>Whether there is nothing left to play. The last pose stays.</summary>
+    public bool IsFinished => player?.IsFinished ?? true;
+
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>What black is drawn as, while white is drawn as <see cref="Graphic.Color"/>. White makes a white silhouette.</summary>
+    public Color DarkColor { get; set; } = Color.Black;
+
+    protected internal override Rect? Bounds =>
+        player != null && outfit?.BoundsOf(player.Pose) is { } box ? new(box.Left, -box.Bottom, box.Width, box.Height) : default(Rect);
+
+    /// <summary>Becomes another skeleton, as drawn and in its first skin. Nodes from <see cref="Follow"/> stop following.</summary>
+    public void Load(string name)
+    {
+        Data = SkeletonData.Load(name);
+        player = Data == null ? null : new(Data.Rig, reached => EventReached?.Invoke(reached));
+        outfit = Data == null ? null : new(Data);
+        followers.Clear();
+        Rebuilt?.Invoke(this);
+    }
+
+    /// <summary>Starts a clip from its beginning, drops the queue, and returns the clip's duration.</summary>
+    public float Play(string clip, bool loop = false)
+    {
+        if (FindClip(clip) is not { } found)
+            return 0;
+
+        player?.Play(found, loop);
+        return found.Duration;
+    }
+
+    /// <summary>Starts a clip when those before it have ended; a looping one ends with its present round.</summary>
+    public void Queue(string clip, bool loop = false)
+    {
+        if (FindClip(clip) is { } found)
+            player?.Queue(found, loop);
+    }
+
+    /// <summary>Plays one clip once and then loops another. Returns the duration of the first.</summary>
+    public float PlayThenLoop(string once, string looping)
+    {
+        float duration = Play(once);
+        Queue(looping, loop: true);
+        return duration;
+    }
+
+    /// <summary>The length of a clip in seconds, at a time scale of 1.</summary>
+    public float DurationOf(string clip) => FindClip(clip)?.Duration ?? 0;
+
+    /// <summary>Shows a sprite in a slot in place of the skin's part, with its pivot on the slot's bone. Null empties the slot.</summary>
+    public void Attach(string slot, Sprite? sprite)
+    {
+        if (outfit?.TryAttach(slot, sprite) == false)
+            ReportMissing("slot", slot);
+    }
+
+    /// <summary>What a slot holds now.</summary>
+    public Sprite? AttachmentOf(string slot) => Data?.Rig.FindSlot(slot) is >= 0 and int index ? outfit?.SpriteOf(index) : null;
+
+    /// <summary>A new child node that stays on a bone's pivot.</summary>
+    public Node Follow(string bone)
+    {
+        var follower = new Node(bone);
+        Node.Add(follower);
+        if (Data?.Rig.FindBone(bone) is >= 0 and int index)
+            followers.Add((index, follower));
+        else
+            ReportMissing("bone", bone);
+        MoveFollowers();
+        return follower;
+    }
+
+    public void Update()
+    {
+        player?.Advance(Time.Delta * Math.Max(0, TimeScale));
+        MoveFollowers();
+    }
+
+    protected override void OnDisable() => player?.ForgetPose();
+
+    protected internal override void Draw(DrawContext context)
+    {
+        if (Data == null || player == null || outfit == null)
+            return;
+
+        // A translucent figure fades as one picture, or its parts would show through one another.
+        var canvas = context.Canvas;
+        bool isLayered = Alpha * context.Alpha < 1;
+        if (isLayered)
+            canvas.SaveLayer(outfit.BoundsOf(player.Pose), context.ImagePaint(Color.White.WithAlpha(Alpha)));
+
+        var toPixels = canvas.TotalMatrix;
+        var paint = context.ImagePaint(Color, Gray, DarkColor);
+        for (int slot = 0; slot < Data.Rig.Slots.Count; slot++)
+        {
+            if (outfit.PieceOf(slot, player.Pose) is not { } piece || piece.Sprite.GetImage(context.PixelScale * Data.Scale) is not { } image)
+                continue;
+
+            paint.Color = Color.White.WithAlpha(piece.Opacity).ToSkia();
+            canvas.SetMatrix(toPixels.PreConcat(piece.Matrix));
+            canvas.DrawImage(image, SKRect.Create(piece.Sprite.Size.X, piece.Sprite.Size.Y), DrawContext.Sampling, paint);
+        }
+
+        if (isLayered)
+            canvas.Restore();
+    }
+
+    private void MoveFollowers()
+    {
+        if (Data == null || player == null)
+            return;
+
+        foreach (var (bone, follower) in followers)
+            follower.LocalPosition = player.Pose.PositionOf(bone) * new Vector2(Data.Scale, -Data.Scale);
+    }
+
+    private SkeletonClip? FindClip(string name)
+    {
+        var clip = Data?.FindClip(name);
+        if (clip == null)
+            ReportMissing("clip", name);
+        return clip;
+    }
+
+    // A skeleton that could not be loaded has been reported already.
+    private void ReportMissing(string kind, string name)
+    {
+        if (Data != null)
+            Log.BadContent($"The skeleton \"{Data.Name}\" has no {kind} \"{name}\".");
+    }
+}
