@@ -31,6 +31,9 @@ public sealed class Skeleton : Graphic, IUpdatable
     /// <summary>Null when nothing is loaded or the file is damaged; nothing is drawn then.</summary>
     public SkeletonData? Data { get; private set; }
 
+    /// <summary>Whether the node's space is in world units, as in the battle, rather than in a canvas's design units.</summary>
+    public bool InWorld { get; init; }
+
     public string? Skin
     {
         get => outfit?.Skin;
@@ -52,8 +55,11 @@ public sealed class Skeleton : Graphic, IUpdatable
     /// <summary>What black is drawn as, while white is drawn as <see cref="Graphic.Color"/>. White makes a white silhouette.</summary>
     public Color DarkColor { get; set; } = Color.Black;
 
-    protected internal override Rect? Bounds =>
-        player != null && outfit?.BoundsOf(player.Pose) is { } box ? new(box.Left, -box.Bottom, box.Width, box.Height) : default(Rect);
+    protected internal override Rect? Bounds => player != null && outfit?.BoundsOf(player.Pose) is { } box
+        ? new(new Vector2(box.Left, -box.Bottom) * Unit, new Vector2(box.Width, box.Height) * Unit)
+        : default(Rect);
+
+    private float Unit => InWorld ? 1 / Screen.UnitsPerWorldUnit : 1;
 
     /// <summary>Becomes another skeleton, as drawn and in its first skin. Nodes from <see cref="Follow"/> stop following.</summary>
     public void Load(string name)
@@ -132,14 +138,16 @@ public sealed class Skeleton : Graphic, IUpdatable
         // A translucent figure fades as one picture, or its parts would show through one another.
         var canvas = context.Canvas;
         bool isLayered = Alpha * context.Alpha < 1;
+        canvas.Scale(Unit);
         if (isLayered)
             canvas.SaveLayer(outfit.BoundsOf(player.Pose), context.ImagePaint(Color.White.WithAlpha(Alpha)));
 
         var toPixels = canvas.TotalMatrix;
+        float resolution = context.PixelScale * Unit * Data.Scale;
         var paint = context.ImagePaint(Color, Gray, DarkColor);
         for (int slot = 0; slot < Data.Rig.Slots.Count; slot++)
         {
-            if (outfit.PieceOf(slot, player.Pose) is not { } piece || piece.Sprite.GetImage(context.PixelScale * Data.Scale) is not { } image)
+            if (outfit.PieceOf(slot, player.Pose) is not { } piece || piece.Sprite.GetImage(resolution) is not { } image)
                 continue;
 
             paint.Color = Color.White.WithAlpha(piece.Opacity).ToSkia();
@@ -157,7 +165,7 @@ public sealed class Skeleton : Graphic, IUpdatable
             return;
 
         foreach (var (bone, follower) in followers)
-            follower.LocalPosition = player.Pose.PositionOf(bone) * new Vector2(Data.Scale, -Data.Scale);
+            follower.LocalPosition = new(player.Pose.PositionOf(bone) * new Vector2(1, -1) * Data.Scale * Unit, 0);
     }
 
     private SkeletonClip? FindClip(string name)
