@@ -5,7 +5,7 @@ namespace Wicklo.Protocol;
 /// </summary>
 public sealed partial class RuleTables
 {
-    private const int PetLevelsPerGrade = 7;
+    public const int PetLevelsPerGrade = 7;
 
     /// <exception cref="InvalidDataException">A key repeats, or the tuning values are missing.</exception>
     public RuleTables(QmRules rules)
@@ -64,7 +64,7 @@ public sealed partial class RuleTables
     public int MaxPetLv { get; }
     public int MaxPlayerLv { get; }
 
-    private static int PetGradeKey(int grade, int level) => (grade - 1) * PetLevelsPerGrade + level;
+    public static int PetGradeKey(int grade, int level) => (grade - 1) * PetLevelsPerGrade + level;
 
     private static OrderedDictionary<TKey, TRow> Index<TKey, TRow>(IEnumerable<TRow> rows, Func<TRow, TKey> keyOf)
         where TKey : notnull =>
