@@ -1,0 +1,26 @@
+using Wicklo.Server.Accounts;
+using Wicklo.Server.Battle;
+using Wicklo.Server.Books;
+using Wicklo.Server.Http;
+using Wicklo.Server.Items;
+using Wicklo.Server.Pets;
+using Wicklo.Server.Players;
+
+namespace Wicklo.Server;
+
+/// <summary>Every group of endpoints, one a line.</summary>
+internal static class Api
+{
+    public static void Map(Routes routes)
+    {
+        OAuthEndpoints.Map(routes);
+        AccountEndpoints.Map(routes);
+        PlayerEndpoints.Map(routes);
+        RunEndpoints.Map(routes);
+        KnightEndpoints.Map(routes);
+        MaterialEndpoints.Map(routes);
+        ItemEndpoints.Map(routes);
+        PetEndpoints.Map(routes);
+        BookEndpoints.Map(routes);
+    }
+}

@@ -1,0 +1,23 @@
+using Wicklo.Server.Content;
+using Wicklo.Server.Storage;
+
+namespace Wicklo.Server;
+
+/// <summary>What every group of endpoints works on, for as long as the server runs.</summary>
+internal sealed class Backend(ServerOptions options, Database database, ServedRules rules)
+{
+    public ServerOptions Options => options;
+    public ServedRules Rules => rules;
+    public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>Where the server can be reached, without a trailing slash. Known once it listens.</summary>
+    public string Address { get; set; } = "";
+
+    public Task<T> RunAsync<T>(Func<World, T> work) => database.RunAsync(db => work(new World(this, db, Now)));
+
+    public Task RunAsync(Action<World> work) => RunAsync(world =>
+    {
+        work(world);
+        return world;
+    });
+}

@@ -1,0 +1,61 @@
+using Microsoft.Extensions.FileProviders;
+using Wicklo.Server.Http;
+using Wicklo.Server.Storage;
+
+namespace Wicklo.Server.Content;
+
+/// <summary>Serves <c>content/host</c>. Every environment gets the same files, and a configuration that points back here.</summary>
+internal sealed class ContentHost(Backend backend, string folder)
+{
+    /// <summary>The name of the item contract on the local ledger.</summary>
+    public const string ContractAddress = "0x5769636b6c6f2056616c65204974656d73000001";
+
+    private const string Yaml = "application/yaml";
+
+    public static void Map(WebApplication app, Backend backend, string folder)
+    {
+        var host = new ContentHost(backend, folder);
+        app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(folder), ServeUnknownFileTypes = true });
+        Serve("revision", _ => host.RevisionAsync());
+
+        // The caller's own name for the server also works where it listens on every interface.
+        Serve("config", request => host.ConfigAsync($"{request.Scheme}://{request.Host}"));
+        Serve("notice", _ => host.ReadAsync("notice"));
+        Serve("help", _ => host.ReadAsync("help"));
+
+        void Serve(string name, Func<HttpRequest, Task<string>> text) =>
+            app.MapGet($"/{name}-{{environment}}.yaml", async context => await context.ReplyAsync(Yaml, await text(context.Request)));
+    }
+
+    private async Task<string> RevisionAsync()
+    {
+        var config = await ConfigAsync(backend.Address);
+        var notice = await ReadAsync("notice");
+        return await backend.RunAsync(world => $"""
+            config: {world.Db.RevisionOf("config", config)}
+            notice: {world.Db.RevisionOf("notice", notice)}
+
+            """);
+    }
+
+    private async Task<string> ConfigAsync(string address) => $"""
+        {await ReadAsync("config")}
+        downloadUrl:
+          ios: "{address}/front"
+          android: "{address}/front"
+        url:
+          homepage: "{address}/front"
+        connections:
+          apiServer: "{address}"
+          shopServer: "{address}"
+          chainServer: "{address}"
+          chatServer: "ws{address["http".Length..]}/chat"
+          frontServer: "{address}/front"
+          blockExplorer: "{address}/explorer"
+          contractAddress: "{ContractAddress}"
+          marketURL: "{address}/market"
+
+        """;
+
+    private Task<string> ReadAsync(string name) => File.ReadAllTextAsync(Path.Combine(folder, $"{name}.yaml"));
+}

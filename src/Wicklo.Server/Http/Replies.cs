@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Wicklo.Server.Http;
+
+internal static class Replies
+{
+    /// <summary>Answers with a text as it is, and with anything else as JSON.</summary>
+    public static Task ReplyAsync(this HttpContext context, object reply) => reply is string text
+        ? context.ReplyAsync("text/plain", text)
+        : context.ReplyAsync("application/json", Json.Write(reply));
+
+    public static Task ReplyAsync(this HttpContext context, string mediaType, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        context.Response.ContentType = $"{mediaType}; charset=utf-8";
+        context.Response.ContentLength = bytes.Length;
+        return context.Response.Body.WriteAsync(bytes).AsTask();
+    }
+
+    /// <summary>Turns every failure into the error body that the game shows.</summary>
+    public static void UseRefusals(this WebApplication app, Backend backend) => app.Use(async (context, next) =>
+    {
+        try
+        {
+            await next(context);
+            if (context.Response is { HasStarted: false, StatusCode: StatusCodes.Status404NotFound or StatusCodes.Status405MethodNotAllowed })
+            {
+                throw new Refusal("The server has nothing at that address.", context.Response.StatusCode);
+            }
+        }
+        catch (Exception error) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
+        {
+            var refusal = AsRefusal(error, app.Logger);
+            context.Response.StatusCode = refusal.Status;
+            await context.ReplyAsync(new { refusal.Message, Timestamp = backend.Now, refusal.Code });
+        }
+    });
+
+    private static Refusal AsRefusal(Exception error, ILogger logger)
+    {
+        switch (error)
+        {
+            case Refusal refusal:
+                return refusal;
+            case BadHttpRequestException bad:
+                return new Refusal("The request is too large or incomplete.", bad.StatusCode);
+            default:
+                logger.LogError(error, "A request failed.");
+                return new Refusal("Something went wrong on the server. Nothing was changed.", StatusCodes.Status500InternalServerError);
+        }
+    }
+}

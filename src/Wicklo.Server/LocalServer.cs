@@ -1,0 +1,119 @@
+using System.Net;
+using Wicklo.Server.Content;
+using Wicklo.Server.Http;
+using Wicklo.Server.Storage;
+
+namespace Wicklo.Server;
+
+/// <summary>Everything the game talks to, on one address. Disposing stops it and frees the data folder.</summary>
+public sealed class LocalServer : IAsyncDisposable
+{
+    private const string FreeLoopbackPort = "http://127.0.0.1:0";
+
+    private readonly WebApplication app;
+    private readonly Database database;
+
+    private LocalServer(WebApplication app, Database database, Backend backend)
+    {
+        this.app = app;
+        this.database = database;
+        Backend = backend;
+    }
+
+    /// <summary>Where the server can be reached, without a trailing slash.</summary>
+    public string Address => Backend.Address;
+
+    internal Backend Backend { get; }
+
+    /// <summary>Starts the server on the thread pool, so that a window's thread can call this without waiting for the disk.</summary>
+    /// <exception cref="ServerStartException">The content, the data folder or the address cannot be used.</exception>
+    public static Task<LocalServer> StartAsync(ServerOptions options) => Task.Run(async () =>
+    {
+        var database = Database.Open(options.DataFolder);
+        var app = CreateApplication();
+        try
+        {
+            var content = Path.GetFullPath(options.ContentFolder ?? FindContentFolder());
+            var rules = await database.RunAsync(db => new ServedRules(db, new QmRules { Variable = new() }, "[]"));
+            var backend = new Backend(options, database, rules);
+
+            app.UseRefusals(backend);
+            ContentHost.Map(app, backend, Path.Combine(content, "host"));
+            Api.Map(new Routes(app, backend));
+            await ListenAsync(app, options.Urls ?? FreeLoopbackPort);
+            backend.Address = ReachableAddress(app.Urls.First());
+            return new LocalServer(app, database, backend);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            await database.DisposeAsync();
+            throw;
+        }
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        // A window's thread may have stopped taking continuations by the time it closes the server.
+        await app.StopAsync().ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        await app.DisposeAsync();
+        await database.DisposeAsync();
+    }
+
+    private static WebApplication CreateApplication()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestReader.MaxBodyBytes);
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+
+        // Below this level the framework logs addresses, and those of the web pages hold tokens.
+        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        return builder.Build();
+    }
+
+    private static async Task ListenAsync(WebApplication app, string urls)
+    {
+        try
+        {
+            Array.ForEach(urls.Split(';'), app.Urls.Add);
+            await app.StartAsync();
+        }
+        catch (Exception error) when (error is IOException or FormatException or InvalidOperationException or ArgumentException
+            or System.Net.Sockets.SocketException)
+        {
+            throw new ServerStartException($"The server cannot listen on {urls}. {error.Message}", error);
+        }
+    }
+
+    private static string ReachableAddress(string listening)
+    {
+        var address = new UriBuilder(listening);
+        if (address.Host is "0.0.0.0" or "[::]")
+        {
+            address.Host = Dns.GetHostName();
+        }
+
+        return address.Uri.GetLeftPart(UriPartial.Authority);
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (Directory.Exists(Path.Combine(folder.FullName, "content", "host")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new ServerStartException($"The game's content folder was not found above {AppContext.BaseDirectory}.");
+    }
+
+    /// <summary>Leaves Ctrl+C and the other signals to whoever owns the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Wicklo.Server.Players;
+
+/// <summary>
+/// Puts a player into a given state without playing there, for the residents and for tests. No request can reach this. A game that
+/// is already running sees the changes after its next full load.
+/// </summary>
+internal static class PlayerEditing
+{
+    public static Task EditPlayerAsync(this LocalServer server, long uid, Action<Turn> edit) =>
+        server.Backend.RunAsync(world => world.Play(uid, turn => turn.ChangeStats(() => edit(turn))));
+
+    public static Task<PlayerState> ReadPlayerAsync(this LocalServer server, long uid) =>
+        server.Backend.RunAsync(world => world.ReadPlayer(uid));
+
+    public static void SetLevel(this Turn turn, int level)
+    {
+        turn.Player.Level = level;
+        turn.Player.Exp = turn.Rules.Exp[level].Exp + 1;
+    }
+
+    public static void ClearStage(this Turn turn, int stageId) => turn.Player.ReachFloor(stageId, turn.Rules.Stage[stageId].MaxWave);
+
+    /// <summary>Hires the knight if need be, and gives it the level with the kills that go with it.</summary>
+    public static Knight SetKnight(this Turn turn, QeKnightType type, int level = 1)
+    {
+        if (!turn.State.Knights.Exists(knight => knight.Type == type))
+        {
+            turn.AddKnight(type);
+        }
+
+        var knight = turn.Knight(type);
+        knight.Level = level;
+        knight.KillCount = turn.Rules.KnightLv[type][level].Exp;
+        return knight;
+    }
+
+    public static void SkipTutorial(this Turn turn) => turn.State.Tutorial = turn.State.Tutorial with { Material = true, Pet = true };
+}

@@ -1,0 +1,10 @@
+using Wicklo.Server.Storage;
+
+namespace Wicklo.Server;
+
+/// <summary>The server's state as one transaction sees it, at one moment.</summary>
+internal sealed record World(Backend Backend, Transaction Db, long Now)
+{
+    public RuleTables Rules => Backend.Rules.Tables;
+    public Random Random => Backend.Options.Random;
+}
