@@ -1,0 +1,47 @@
+namespace Wicklo.Game;
+
+// The current scene as the rest of the game sees it: its layers, its routines and the overlays all screens share.
+public interface SceneController
+{
+    SceneType sceneType { get; }
+    Canvas canvas { get; }
+    Node defaultUI { get; }
+    Node alertLayer { get; }
+    Node waitingLayer { get; }
+    Node pushLayer { get; }
+    HashSet<IPopupPanel> popups { get; }
+
+    Vector2 GetSceneSize();
+
+    Task SwitchScene(SceneType scene);
+    Task SwitchPrevScene();
+    Task SwitchSceneWithHistoryClear(SceneType scene);
+
+    Routine? Run(IEnumerator<Wait> routine);
+    void RunOnce(IEnumerator<Wait> routine);
+    void Stop(Routine? handle);
+    void Stop(IEnumerator<Wait> routine);
+
+    void ShowBlackPanel(BlackPanelObserver ob);
+    void HideBlackPanel(BlackPanelObserver ob);
+
+    IEnumerator<Wait> ShowAlert(string message, AlertBoxType type, AlertBoxOutResult? result);
+    IEnumerator<Wait> ShowAlertKey(string key, AlertBoxType type, AlertBoxOutResult? result);
+    Task<AlertBoxResult> ShowAlert(string message, AlertBoxType type);
+    Task<AlertBoxResult> ShowAlertKey(string key, AlertBoxType type);
+
+    void ShowToastAlert(string text);
+    void ShowToastAlertKey(string key, params object?[] values);
+    void ShowPushAlert(string title, string body);
+
+    void ShowWaitingPanel();
+    void HideWaitingPanel();
+
+    Task<T?> Api<T>(Func<Task<T?>> call) where T : class;
+    Task<bool> Api(Func<Task<bool>> call);
+
+    void AddPopup(IPopupPanel panel);
+    void RemovePopup(IPopupPanel panel);
+    void HideAllPopups();
+    bool HasPopup();
+}
