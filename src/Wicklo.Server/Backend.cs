@@ -1,13 +1,15 @@
 using Wicklo.Server.Content;
+using Wicklo.Server.Rules;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server;
 
 /// <summary>What every group of endpoints works on, for as long as the server runs.</summary>
-internal sealed class Backend(ServerOptions options, Database database, ServedRules rules)
+internal sealed class Backend(ServerOptions options, Database database, RuleSet ruleSet, ServedRules served)
 {
     public ServerOptions Options => options;
-    public ServedRules Rules => rules;
+    public RuleSet RuleSet => ruleSet;
+    public ServedRules Served => served;
     public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Where the server can be reached, without a trailing slash. Known once it listens.</summary>

@@ -1,6 +1,7 @@
 using System.Net;
 using Wicklo.Server.Content;
 using Wicklo.Server.Http;
+using Wicklo.Server.Rules;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server;
@@ -29,13 +30,14 @@ public sealed class LocalServer : IAsyncDisposable
     /// <exception cref="ServerStartException">The content, the data folder or the address cannot be used.</exception>
     public static Task<LocalServer> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
+        var content = Path.GetFullPath(options.ContentFolder ?? FindContentFolder());
+        var loading = Task.Run(() => LoadRules(Path.Combine(content, "rules")));
         var database = Database.Open(options.DataFolder);
         var app = CreateApplication();
         try
         {
-            var content = Path.GetFullPath(options.ContentFolder ?? FindContentFolder());
-            var rules = await database.RunAsync(db => new ServedRules(db, new QmRules { Variable = new() }, "[]"));
-            var backend = new Backend(options, database, rules);
+            var rules = await loading;
+            var backend = new Backend(options, database, rules, await database.RunAsync(db => ServedRules.Publish(db, rules)));
 
             app.UseRefusals(backend);
             ContentHost.Map(app, backend, Path.Combine(content, "host"));
@@ -58,6 +60,18 @@ public sealed class LocalServer : IAsyncDisposable
         await app.StopAsync().ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
         await app.DisposeAsync();
         await database.DisposeAsync();
+    }
+
+    private static RuleSet LoadRules(string folder)
+    {
+        try
+        {
+            return RuleSet.Load(folder);
+        }
+        catch (RuleException error)
+        {
+            throw new ServerStartException($"The rules in {folder} cannot be played.\n{error.Message}", error);
+        }
     }
 
     private static WebApplication CreateApplication()

@@ -1,3 +1,4 @@
+using Wicklo.Server.Rules;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server;
@@ -5,6 +6,7 @@ namespace Wicklo.Server;
 /// <summary>The server's state as one transaction sees it, at one moment.</summary>
 internal sealed record World(Backend Backend, Transaction Db, long Now)
 {
-    public RuleTables Rules => Backend.Rules.Tables;
+    public RuleTables Rules => Backend.RuleSet.Index;
+    public ServerRules ServerRules => Backend.RuleSet.Server;
     public Random Random => Backend.Options.Random;
 }

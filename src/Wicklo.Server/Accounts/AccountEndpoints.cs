@@ -29,7 +29,7 @@ internal static class AccountEndpoints
     private static object LogIn(World world, LoginRequest request)
     {
         var uid = new Credentials(request.OauthId, request.AccessToken, request.Uid).RequireAccount(world);
-        var rules = world.Backend.Rules;
+        var rules = world.Backend.Served;
         return new
         {
             world.ReadPlayer(uid).Account,
@@ -56,7 +56,7 @@ internal static class AccountEndpoints
     private static object LatestRules(World world, Credentials credentials)
     {
         credentials.RequireIdentity(world);
-        return new { Rule = world.Backend.Rules.Encoded, world.Backend.Rules.Revision };
+        return new { Rule = world.Backend.Served.Encoded, world.Backend.Served.Revision };
     }
 
     private static Account Read(Turn turn, AccountPath path) =>

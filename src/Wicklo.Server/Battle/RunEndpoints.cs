@@ -10,8 +10,6 @@ internal static class RunEndpoints
     /// <summary>How far the game's idea of the server's time may be off.</summary>
     private const int ClockSlackSeconds = 3;
 
-    private const int LevelsPerGiftPet = 5;
-
     private sealed record LootRequest(QeKnightType Type, int KillCount);
 
     private sealed record BoostRequest(int Ruby);
@@ -37,14 +35,23 @@ internal static class RunEndpoints
         Refusal.If(earned < 1 || request.KillCount < 1 || !isReady, "There is nothing to loot yet.");
         Refusal.If(request.KillCount > earned + Math.Ceiling(slack.NewKills), "Your hero has not defeated that many enemies.");
 
-        // The count sent decides the roll, so that the material is the one the game has been showing.
         var kills = Math.Min(request.KillCount, earned);
-        var dice = Loot.GeneratorFor(knight.Type, knight.Seed, turn.Player.LastUpdate);
-        var found = turn.GrantMaterials(Loot.Roll(kills, knight.Stats.Luck, turn.Rules.Variable.LuckBase, turn.Stage, dice));
+        var found = turn.GrantMaterials(RollLoot(turn, knight, kills));
         battle.CookCount += kills;
         battle.CookTime = turn.Now;
         turn.Reseed(knight);
         return new { Materials = found.Things, turn.Player, turn.State.Knights, NewMats = found.NewCodes };
+    }
+
+    private static IEnumerable<int> RollLoot(Turn turn, Knight knight, int kills)
+    {
+        var rules = turn.World.ServerRules;
+        var pieces = Math.Min(1 + (kills / rules.KillsPerExtraLoot), Math.Min(rules.MostLoot, turn.MaterialRoom));
+        var dice = Loot.GeneratorFor(knight.Type, knight.Seed, turn.Player.LastUpdate);
+
+        // The first piece is the best of all the kills, as the game has been showing it. Each further one has only its share of them.
+        return Enumerable.Range(0, pieces)
+            .Select(piece => Loot.Roll(piece == 0 ? kills : kills / pieces, knight.Stats.Luck, turn.Rules.Variable.LuckBase, turn.Stage, dice));
     }
 
     private static object StartBoost(Turn turn, BoostRequest request)
@@ -108,8 +115,8 @@ internal static class RunEndpoints
             turn.Account.BlackBean += rules.Variable.OtkGift;
         }
 
-        // The pet tutorial speaks only to a player without pets, so no gift may come before it.
-        var gifts = turn.State.Tutorial.Pet ? gained.Count(level => level % LevelsPerGiftPet == 0) : 0;
-        return (mw, gifts == 0 ? null : PetEndpoints.Draw(turn, QePetGachaType.PgtLowClass, gifts));
+        var gifts = turn.World.ServerRules.LevelUpPets;
+        var pets = NewPets.Give(turn, gained.Where(gifts.ContainsKey).Select(level => gifts[level]));
+        return (mw, pets.Pets.Count > 0 ? pets : null);
     }
 }

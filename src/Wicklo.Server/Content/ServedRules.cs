@@ -1,25 +1,15 @@
 using Google.Protobuf;
+using Wicklo.Server.Rules;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server.Content;
 
-/// <summary>The rule set and its texts: indexed for the server's own use, and encoded and numbered for the game.</summary>
-internal sealed class ServedRules
+/// <summary>The rule set and its texts as the game receives them, with the revisions it caches them by.</summary>
+internal sealed record ServedRules(string Encoded, int Revision, string Texts, int TextRevision)
 {
-    public ServedRules(Transaction db, QmRules source, string texts)
+    public static ServedRules Publish(Transaction db, RuleSet rules)
     {
-        Source = source;
-        Tables = new RuleTables(source);
-        Encoded = Convert.ToBase64String(source.ToByteArray());
-        Revision = db.RevisionOf("rules", Encoded);
-        Texts = texts;
-        TextRevision = db.RevisionOf("texts", texts);
+        var encoded = Convert.ToBase64String(rules.Tables.ToByteArray());
+        return new ServedRules(encoded, db.RevisionOf("rules", encoded), rules.Texts, db.RevisionOf("texts", rules.Texts));
     }
-
-    public QmRules Source { get; }
-    public RuleTables Tables { get; }
-    public string Encoded { get; }
-    public int Revision { get; }
-    public string Texts { get; }
-    public int TextRevision { get; }
 }

@@ -33,9 +33,9 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, Backend backend)
             RequireChecksum(context.Request.Headers);
             var request = await RequestReader.ReadAsync<TRequest>(context.Request);
             var reply = await handler(Credentials.From(context.Request.Headers), request);
-            if (int.TryParse(context.Request.Headers["ruleRevision"], out var held) && held != backend.Rules.Revision)
+            if (int.TryParse(context.Request.Headers["ruleRevision"], out var held) && held != backend.Served.Revision)
             {
-                context.Response.Headers["newRuleRevision"] = backend.Rules.Revision.ToString();
+                context.Response.Headers["newRuleRevision"] = backend.Served.Revision.ToString();
             }
 
             await context.ReplyAsync(reply);

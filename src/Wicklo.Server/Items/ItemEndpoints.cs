@@ -43,7 +43,7 @@ internal static class ItemEndpoints
         return target;
     }
 
-    // A failure costs the magic water and, when the item is damaged, a level. The experience stays, so the player can try again.
+    // A failure costs only the magic water. The experience stays, so the player can try again.
     private static object LevelUp(Turn turn, ById request)
     {
         var item = turn.Item(request.Id);
@@ -52,11 +52,9 @@ internal static class ItemEndpoints
         var next = turn.Rules.ItemLv[item.Level + 1];
         turn.PayMw(next.GetPrice(turn.Rules.Item[item.Code].Grade));
 
-        var (result, level) =
-            turn.Random.Chance(next.Success) ? (QeLvUpResult.LvSuccess, next.Level)
-            : item.Level > 1 && turn.Random.Chance(next.Drop) ? (QeLvUpResult.LvDamaged, item.Level - 1)
-            : (QeLvUpResult.LvFailure, item.Level);
-        turn.ChangeStats(() => item.Level = level);
+        var succeeded = turn.Random.Chance(next.Success);
+        turn.ChangeStats(() => item.Level += succeeded ? 1 : 0);
+        var result = succeeded ? QeLvUpResult.LvSuccess : QeLvUpResult.LvFailure;
         return new { Item = item, Result = result, TotalMw = turn.Player.Mw, turn.Player, turn.State.Knights };
     }
 }

@@ -34,15 +34,11 @@ internal static class MaterialEndpoints
         return new { Materials = made.Things, NewMats = made.NewCodes, Mw = 0, TotalMw = turn.Player.Mw };
     }
 
-    // Exactly what the first knight's easiest weapon takes.
     private static object GiveTutorialMaterials(Turn turn)
     {
         Refusal.If(turn.State.Tutorial.Material, "You have already received these materials.");
         turn.State.Tutorial = turn.State.Tutorial with { Material = true };
-        var weapon = turn.Rules.Item.Values
-            .Where(item => item.Type == QeItemType.ItWeapon && item.HasRecipe() && item.SubType.IsUsableBy(QeKnightType.KtKnight))
-            .MinBy(item => (item.MinLevel, item.Rarity))!;
-        var given = turn.GrantRecipe(weapon.Code);
+        var given = turn.GrantMaterials(turn.World.ServerRules.TutorialMaterials);
         return new { Materials = given.Things, NewMats = given.NewCodes };
     }
 }

@@ -3,9 +3,6 @@ using Wicklo.Server.Players;
 
 namespace Wicklo.Server.Pets;
 
-/// <param name="News">The codes among the pets that are new to the pet book.</param>
-internal sealed record NewPets(List<Pet> Pets, List<int> News);
-
 internal static class PetEndpoints
 {
     private const int MaxPetsPerDraw = 10;
@@ -20,9 +17,6 @@ internal static class PetEndpoints
         routes.MapAction("/api/v1/pet/tutorial", GiveTutorialPet);
     }
 
-    public static NewPets Draw(Turn turn, QePetGachaType type, int count) =>
-        Give(turn, Enumerable.Range(0, count).Select(_ => GearRolls.DrawPet(turn.Rules, turn.Random, type)));
-
     private static object Gacha(Turn turn, GachaRequest request)
     {
         Refusal.Unless(request is { Class: "low" or "high", Count: >= 1 and <= MaxPetsPerDraw }, "There is no such draw.");
@@ -36,7 +30,8 @@ internal static class PetEndpoints
             turn.PayMw(request.Count * turn.Rules.Variable.PetGachaLowPrice);
         }
 
-        var (pets, news) = Draw(turn, type, request.Count);
+        var drawn = Enumerable.Range(0, request.Count).Select(_ => GearRolls.DrawPet(turn.Rules, turn.Random, type));
+        var (pets, news) = turn.GrantPets(drawn);
         return new { Pets = pets, News = news, turn.Player, turn.Account.RubyF, turn.Account.RubyP };
     }
 
@@ -63,13 +58,6 @@ internal static class PetEndpoints
     {
         Refusal.If(turn.State.Tutorial.Pet, "You have already received this pet.");
         turn.State.Tutorial = turn.State.Tutorial with { Pet = true };
-        var commonest = turn.Rules.Pet.Values.Where(pet => pet.Rarity > 0).MinBy(pet => pet.Rarity)!;
-        return Give(turn, [commonest.Code]);
-    }
-
-    private static NewPets Give(Turn turn, IEnumerable<int> codes)
-    {
-        var (pets, news) = turn.GrantPets(codes);
-        return new NewPets(pets, news);
+        return NewPets.Give(turn, [turn.World.ServerRules.TutorialPet]);
     }
 }

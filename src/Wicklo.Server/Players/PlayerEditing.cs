@@ -34,5 +34,9 @@ internal static class PlayerEditing
         return knight;
     }
 
+    /// <summary>Hands over the materials that crafting the item takes.</summary>
+    public static Grant<RawMaterial> GrantRecipe(this Turn turn, int itemCode) =>
+        turn.GrantMaterials(Turn.Pieces(turn.Rules.Item[itemCode].GetIngredients()));
+
     public static void SkipTutorial(this Turn turn) => turn.State.Tutorial = turn.State.Tutorial with { Material = true, Pet = true };
 }

@@ -5,15 +5,14 @@ internal sealed record Grant<T>(List<T> Things, List<int> NewCodes);
 
 internal sealed partial class Turn
 {
+    public int MaterialRoom => Rules.GetMaterialInventorySize(Player.MatIvnUp) - State.Materials.Count;
+
     public Item Item(int id) => Find(State.Items, id);
 
     public Pet Pet(int id) => Find(State.Pets, id);
 
-    public void RequireMaterialRoom(int pieces = 1)
-    {
-        var size = Rules.GetMaterialInventorySize(Player.MatIvnUp);
-        Refusal.If(State.Materials.Count + pieces > size, "Your material bag is full. Melt or use some materials first.");
-    }
+    public void RequireMaterialRoom(int pieces = 1) =>
+        Refusal.If(MaterialRoom < pieces, "Your material bag is full. Melt or use some materials first.");
 
     public void RequireItemRoom()
     {
@@ -23,9 +22,6 @@ internal sealed partial class Turn
 
     public Grant<RawMaterial> GrantMaterials(params IEnumerable<int> codes) =>
         Add(State.Materials, State.MaterialBook, codes.Select(code => new RawMaterial { Id = NextId(), Code = code }));
-
-    /// <summary>Hands over the materials that crafting the item takes.</summary>
-    public Grant<RawMaterial> GrantRecipe(int itemCode) => GrantMaterials(Pieces(Rules.Item[itemCode].GetIngredients()));
 
     public Grant<Item> GrantItems(params IEnumerable<int> codes) =>
         Add(State.Items, State.ItemBook, codes.Select(code => GearRolls.NewItem(Rules, Random, code) with { Id = NextId() }));
@@ -77,7 +73,8 @@ internal sealed partial class Turn
 
     private int NextId() => ++State.LastId;
 
-    private static IEnumerable<int> Pieces(IEnumerable<(int Code, int Count)> recipe) =>
+    /// <summary>One code for each piece of a recipe.</summary>
+    public static IEnumerable<int> Pieces(IEnumerable<(int Code, int Count)> recipe) =>
         recipe.Where(slot => slot.Code != 0).SelectMany(slot => Enumerable.Repeat(slot.Code, slot.Count));
 
     private static T Find<T>(List<T> owned, int id) where T : Belonging =>

@@ -20,7 +20,7 @@ internal sealed class TestServer : IAsyncDisposable
     public ConcurrentQueue<string> Mails { get; } = [];
     public ServerOptions Options { get; private set; }
     public LocalServer Server { get; private set; } = null!;
-    public RuleTables Rules => Server.Backend.Rules.Tables;
+    public RuleTables Rules => Server.Backend.RuleSet.Index;
     public long Now => Server.Backend.Now;
 
     public static async Task<TestServer> StartAsync(int seed = 1)
