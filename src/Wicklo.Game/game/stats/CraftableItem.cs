@@ -1,0 +1,3 @@
+namespace Wicklo.Game;
+
+public sealed record CraftableItem(QmRuleItem rule, bool craftable);

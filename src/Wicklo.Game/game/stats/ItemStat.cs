@@ -1,0 +1,3 @@
+namespace Wicklo.Game;
+
+public sealed record ItemStat(QeStatType type, int value);
