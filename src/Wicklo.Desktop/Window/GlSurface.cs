@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Wicklo.Desktop;
+
+/// <summary>A window's back buffer as a Skia canvas.</summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    private const int StencilBits = 8;
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* glContext;
+    private readonly GRContext skia;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    public GlSurface(SDL_Window* window)
+    {
+        this.window = window;
+        glContext = SDL_GL_CreateContext(window);
+        if (glContext == null)
+            throw new StartException($"OpenGL is not available: {SDL_GetError()}");
+
+        skia = BindGl() is { } gl && GRContext.CreateGl(gl) is { } context
+            ? context
+            : throw new StartException("This system's OpenGL is too old to draw the game.");
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void ChooseFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+    }
+
+    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    {
+        if (surface == null || target?.Size != size)
+        {
+            ReleaseSurface();
+            target = new(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
+            surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+        if (surface == null)
+            return;
+
+        draw(surface.Canvas);
+        skia.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        SDL_GL_DestroyContext(glContext);
+    }
+
+    /// <summary>Skia finds the functions of GLX and WGL by itself; those of EGL, as under Wayland, come from SDL.</summary>
+    private static GRGlInterface? BindGl() => GRGlInterface.Create() ?? GRGlInterface.Create(name => SDL_GL_GetProcAddress(name));
+
+    private void ReleaseSurface()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}

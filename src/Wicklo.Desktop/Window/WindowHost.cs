@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Wicklo.Desktop;
+
+/// <summary>Runs an <see cref="Engine.App"/> in a window, with sound. It lives on the main thread.</summary>
+internal sealed class WindowHost : IDisposable
+{
+    /// <summary>While nothing is drawn, frames only have to keep game time, timers and the network going.</summary>
+    private const float UnseenFrameRate = 5;
+
+    private const string Icon = "intro/window_icon";
+
+    private readonly GameWindow window = new();
+    private readonly FramePacer pacer = new(TimeProvider.System);
+    private readonly InputTranslator input;
+    private readonly AudioDevice audio;
+    private SKSizeI size;
+    private volatile bool stopped;
+
+    public WindowHost(string dataFolder)
+    {
+        Platform = new(window, dataFolder);
+        App = new(Platform, TimeProvider.System, new Random(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue)));
+        input = new(window, App.Input);
+        audio = new(App.Audio);
+        FollowSize();
+        App.Run(ShowIcon);
+    }
+
+    public DesktopPlatform Platform { get; }
+
+    public App App { get; }
+
+    /// <summary>Returns when the window is closed or <see cref="Stop"/> is called.</summary>
+    public void Run()
+    {
+        while (!stopped)
+        {
+            ReadEvents();
+            FollowSize();
+            App.Update();
+
+            bool seen = window.CanBeSeen;
+            if (seen)
+                window.Surface.Present(size, App.Draw);
+            Thread.Sleep(pacer.Rest(seen ? Math.Min(App.TargetFrameRate, window.RefreshRate) : UnseenFrameRate));
+        }
+    }
+
+    /// <summary>Any thread may call this.</summary>
+    public void Stop() => stopped = true;
+
+    public void Dispose()
+    {
+        App.Dispose();
+        audio.Dispose();
+        window.Dispose();
+    }
+
+    private unsafe void ReadEvents()
+    {
+        SDL_Event happened;
+        while (SDL_PollEvent(&happened))
+        {
+            if (happened.Type == SDL_EventType.SDL_EVENT_QUIT)
+                Stop();
+            input.Feed(happened);
+        }
+
+        App.SetPaused(window.IsMinimised);
+        audio.IsPaused = App.IsPaused;
+    }
+
+    private void FollowSize()
+    {
+        if (size == window.PixelSize)
+            return;
+
+        size = window.PixelSize;
+        Screen.Resize(size.Width, size.Height);
+    }
+
+    /// <summary>The first drawing that is read also starts the SVG reader, which takes too long for a frame.</summary>
+    private async Task ShowIcon()
+    {
+        if (await Task.Run(() => Sprites.Load(Icon)) is { } sprite && sprite.GetImage(1) is { } image)
+            window.SetIcon(image);
+    }
+}

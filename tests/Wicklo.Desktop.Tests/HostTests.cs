@@ -1,0 +1,59 @@
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+
+namespace Wicklo.Desktop.Tests;
+
+public sealed class HostTests
+{
+    [Theory]
+    [InlineData(1366, 728, 1, 369, 655)]
+    [InlineData(2560, 1600, 1, 720, 1280)]
+    [InlineData(5120, 2880, 2, 1440, 2560)]
+    [InlineData(600, 1920, 1, 540, 960)]
+    public void The_first_window_fits_the_desktop(int desktopWidth, int desktopHeight, float scale, int width, int height) =>
+        Assert.Equal(new SKSizeI(width, height), GameWindow.FirstSize(new(desktopWidth, desktopHeight), scale));
+
+    [Fact]
+    public void Frames_keep_their_rate_and_do_not_hurry_after_a_stall()
+    {
+        var clock = new FakeTimeProvider();
+        var pacer = new FramePacer(clock);
+
+        double RestAfter(int workMilliseconds)
+        {
+            clock.Advance(TimeSpan.FromMilliseconds(workMilliseconds));
+            var rest = pacer.Rest(50);
+            clock.Advance(rest);
+            return Math.Round(rest.TotalMilliseconds);
+        }
+
+        Assert.Equal([15, 8, 0, 15], new[] { 5, 12, 500, 5 }.Select(RestAfter).ToArray());
+    }
+
+    [Fact]
+    public void The_log_keeps_its_newest_lines_within_its_bound()
+    {
+        using var folder = new TemporaryFolder();
+        string path = Path.Combine(folder.Path, "game.log");
+        using (new LogFile(path, new FakeTimeProvider(), limit: 1000))
+        {
+            for (int line = 1; line <= 500; line++)
+                Log.Warning($"line {line}");
+        }
+
+        Assert.EndsWith("Warning: line 500", File.ReadLines(path).Last());
+        Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 1000, 2100);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_new_data_folder_is_empty_and_private()
+    {
+        using var folder = new TemporaryFolder();
+
+        string prepared = DataFolder.Prepare(Path.Combine(folder.Path, "share", "saves"));
+
+        Assert.Empty(Directory.GetFileSystemEntries(prepared));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(prepared));
+    }
+}

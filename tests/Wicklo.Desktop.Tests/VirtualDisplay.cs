@@ -1,0 +1,48 @@
+using System.Buffers.Binary;
+using SkiaSharp;
+
+namespace Wicklo.Desktop.Tests;
+
+/// <summary>A small laptop's screen under Xvfb, worked by xdotool and read from the server's own frame buffer.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    public static readonly SKSizeI Size = new(1366, 768);
+
+    private readonly TemporaryFolder folder = new();
+    private readonly ChildProcess server;
+
+    private VirtualDisplay(string[] options) => server = new(
+        null, "Xvfb", ["-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-fbdir", folder.Path, "-noreset", .. options]);
+
+    public string Name { get; private set; } = "";
+
+    public static async Task<VirtualDisplay> Start(params string[] options)
+    {
+        var display = new VirtualDisplay(options);
+        display.Name = ":" + await display.server.ReadLine();
+        return display;
+    }
+
+    public async Task<string> Do(params string[] command)
+    {
+        using var xdotool = new ChildProcess(Name, "xdotool", command);
+        var (exitCode, output, errors) = await xdotool.Finish();
+        Assert.True(exitCode == 0, errors);
+        return output;
+    }
+
+    public int PixelsOf(SKColor color)
+    {
+        // The file is in the XWD format, which ends with the pixels, as 32-bit words.
+        const uint rgb = 0xFFFFFF;
+        byte[] dump = File.ReadAllBytes(Path.Combine(folder.Path, "Xvfb_screen0"));
+        return Enumerable.Range(1, Size.Width * Size.Height)
+            .Count(pixel => (BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(^(pixel * 4))) & rgb) == ((uint)color & rgb));
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        folder.Dispose();
+    }
+}
