@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+
+namespace Wicklo.Game.Tests.Frame;
+
+public sealed partial class StringBundleTests : IDisposable
+{
+    private const string BuiltInKey = "local.noti.egg.title";
+
+    private readonly OfflineHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_server_bundle_lies_over_the_built_in_table_and_is_cached()
+    {
+        string builtIn = Service.sb.Get(BuiltInKey);
+        Service.sb.RefreshRule($$"""[{"key":"{{BuiltInKey}}","ko":"알","en":""},{"key":"New.Key","en":"a\\nb {0}"}]""", 7);
+        Service.sb.RefreshRule("[{", 8);
+
+        ProcessState.Reset();
+        Service.sb.Initialize(null);
+        Assert.Equal((7, "알"), (Service.sb.mlRevision, Service.sb.Get(BuiltInKey)));
+
+        Service.setting.Initialize(null);
+        Assert.Equal((builtIn, "a\nb 3"), (Service.sb.Get(BuiltInKey), Service.sb.Get("NEW.key", 3)));
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("""{"mlVersion":5}""")]
+    public void A_damaged_cache_claims_no_revision(string cache)
+    {
+        File.WriteAllText(URL.instance.localLastSb, cache);
+        Service.sb.Initialize(null);
+        Assert.Equal(0, Service.sb.mlRevision);
+    }
+
+    [Fact]
+    public void A_missing_key_shows_as_itself_and_is_reported()
+    {
+        Assert.Equal("no.such.key", Service.sb.Get("No.Such.Key"));
+        Assert.Single(host.TakeFaults());
+    }
+
+    [Theory]
+    [InlineData("ko_KR", "ko")]
+    [InlineData("it", "en")]
+    [InlineData("zh-TW", "zh-TW")]
+    [InlineData("fr-CA", "fr")]
+    public void The_language_follows_the_system_and_texts_fall_back_to_english(string locale, string code)
+    {
+        string english = Service.sb.Get(BuiltInKey);
+        host.Platform.Language = locale;
+        Service.setting.Initialize(null);
+
+        Assert.Equal(code, Service.sb.language);
+        Assert.Equal(code != "ko", Service.sb.Get(BuiltInKey) == english);
+    }
+
+    [Theory]
+    [InlineData("검", "검이 검을 검으로")]
+    [InlineData("활", "활이 활을 활로")]
+    [InlineData("도끼", "도끼가 도끼를 도끼로")]
+    [InlineData("A1", "A1가 A1를 A1로")]
+    public void Korean_particles_follow_the_final_consonant(string word, string expected)
+    {
+        var sb = Service.sb;
+        Assert.Equal(word, sb.GetWithEeGaValue(word));
+        Service.setting.values.language = "ko";
+        Assert.Equal(expected, $"{sb.GetWithEeGaValue(word)} {sb.GetWithEulReulValue(word)} {sb.GetWithRoEuroValue(word)}");
+    }
+
+    [Fact]
+    public void Every_built_in_text_is_defined_once_in_both_languages_with_the_same_placeholders()
+    {
+        var table = new CsvParser();
+        table.Parse(PersistenceUtil.LoadTextResource("StringBundles/StringBundle"), '\t');
+        var rows = table.data.Select(row => (key: row.NextString().ToLowerInvariant(), ko: row.NextString(), en: row.NextString())).ToList();
+
+        Assert.Empty(rows.CountBy(row => row.key).Where(key => key.Value > 1).Select(key => key.Key).ToList());
+        Assert.All(rows.Where(row => !row.key.StartsWith("korean.", StringComparison.Ordinal)), row =>
+        {
+            Assert.True(row.ko != "" && row.en != "", row.key);
+            Assert.Equal(Placeholders(row.ko), Placeholders(row.en));
+        });
+
+        static string[] Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value).Distinct().Order()];
+    }
+
+    [GeneratedRegex(@"\{\d+")]
+    private static partial Regex Placeholder();
+}

@@ -1,0 +1,19 @@
+namespace Wicklo.Testing;
+
+/// <summary>The game's services with settings and texts loaded, but no server and no scene: for testing one piece on its own.</summary>
+public sealed class OfflineHost : HeadlessHost
+{
+    public OfflineHost(BuildSettings? build = null)
+    {
+        WickloGame.Install(App, build ?? new());
+        PersistenceUtil.CreateFolder(URL.instance.localRoot);
+        Service.setting.Initialize(null);
+        Service.sb.Initialize(null);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        ProcessState.Reset();
+    }
+}
