@@ -29,4 +29,4 @@ public sealed class Account
 public sealed record ResSign(
     Account? account, string? rule, int ruleRevision, string? ml, int mlRevision, long timestamp, string? accessToken);
 
-public sealed record ResChangeNick(bool duplicated, string name);
+public sealed record ResChangeNick(bool duplicated, string? name);

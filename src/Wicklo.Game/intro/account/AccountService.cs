@@ -56,8 +56,7 @@ public sealed class AccountService : Singleton<AccountService>, IService
 
     public async Task<Account?> Refersh()
     {
-        var reply = await api.Get(URL.Format(url.apiAccount, me.oauthId, (int)me.chainType), needWaitingPanel: true);
-        var fresh = reply.ReadAs<Account>();
+        var fresh = await api.Get<Account>(URL.Format(url.apiAccount, me.oauthId, (int)me.chainType), reply => reply.uid != 0);
         if (fresh != null)
         {
             me.address = fresh.address;
@@ -68,9 +67,9 @@ public sealed class AccountService : Singleton<AccountService>, IService
 
     public async Task<ResChangeNick?> ReqUpdateName(string name)
     {
-        var result = (await Post(url.apiAccountName, new { name })).ReadAs<ResChangeNick>();
+        var result = await api.Post<ResChangeNick>(url.apiAccountName, new { name });
         if (result is { duplicated: false })
-            Change(() => me.name = result.name);
+            Change(() => me.name = result.name ?? name);
         return result;
     }
 
@@ -83,7 +82,7 @@ public sealed class AccountService : Singleton<AccountService>, IService
     // A one-time token for the pages of the web front end.
     public async Task<string?> ReqNewTokenForLinkEth()
     {
-        var reply = await api.Get(url.apiWebtoken, needWaitingPanel: true);
+        var reply = await api.Get(url.apiWebtoken);
         return reply.IsSuccess() ? reply.Text : null;
     }
 
@@ -102,7 +101,7 @@ public sealed class AccountService : Singleton<AccountService>, IService
         account = null;
     }
 
-    private static Task<HttpReply> Post(string address, object body) => api.Post(address, PlainJson.Write(body), needWaitingPanel: true);
+    private static Task<HttpReply> Post(string address, object body) => api.Post(address, PlainJson.Write(body));
 
     private static Account? LoadLocalAccount() => PlainJson.TryRead<Account>(PersistenceUtil.LoadTextFile(url.localMe));
 

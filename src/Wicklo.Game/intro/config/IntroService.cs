@@ -64,7 +64,7 @@ public sealed class IntroService : Singleton<IntroService>
         string address = HostFile.Address(template);
         while (true)
         {
-            var reply = await api.Get(address, needWaitingPanel: true);
+            var reply = await api.Get(address);
             if (reply.IsSuccess() && parse(reply.Text) is { } record)
                 return (record, reply.Text);
             await Service.scene.ShowAlertKey(failureKey, AlertBoxType.Retry);

@@ -31,9 +31,9 @@ public sealed class EmailServiceWaImpl : EmailService
         }
 
         (this.email, this.password) = (email, password);
-        var reply = await api.Post(address, PlainJson.Write(new { email, password }), needWaitingPanel: true);
-        return reply.ReadAs<WickloAuth>() is { authToken: not null } auth ? new(auth.authId, auth.authToken, auth.verified) : null;
+        var auth = await api.Post<WickloAuth>(address, new { email, password }, reply => reply.authToken is [_, ..]);
+        return auth == null ? null : new(auth.authId, auth.authToken, auth.verified);
     }
 
-    private sealed record WickloAuth(string authId, string? authToken, bool verified);
+    private sealed record WickloAuth(string authId, string authToken, bool verified);
 }

@@ -41,7 +41,7 @@ public sealed partial class OAuthService : Singleton<OAuthService>, IService
 
     public async Task<ResQ4OAuth?> ReadAuth(QeOAuthType oauthType, string oauthId)
     {
-        var reply = await api.Get(URL.Format(URL.instance.apiOAuthRead, (int)oauthType, oauthId), needWaitingPanel: true);
+        var reply = await api.Get(URL.Format(URL.instance.apiOAuthRead, (int)oauthType, oauthId));
         var identity = reply.ReadAs<ResQ4OAuth>();
         if (identity != null)
             Service.time.SetServerTime(identity.serverTime);
@@ -50,14 +50,10 @@ public sealed partial class OAuthService : Singleton<OAuthService>, IService
 
     public async Task<OAuth?> ReqSignUp(QeOAuthType oauthType, string oauthToken)
     {
-        var reply = await api.Post(URL.instance.apiOAuthSignUp, PlainJson.Write(new { oauthToken, oauthType }), needWaitingPanel: true);
-        if (!reply.IsSuccess())
+        if (await api.Post<OAuth>(URL.instance.apiOAuthSignUp, new { oauthToken, oauthType }, reply => reply.IsValid()) is not { } identity)
             return null;
 
-        auth = reply.ReadAs<OAuth>() ?? new();
-        if (!auth.IsValid())
-            return null;
-
+        auth = identity;
         ReadyAuth();
         CacheAuth();
         onOAuthSignUp?.Invoke();
@@ -70,9 +66,8 @@ public sealed partial class OAuthService : Singleton<OAuthService>, IService
         if (auth.oauthType != QeOAuthType.OtGuest)
             return false;
 
-        string body = PlainJson.Write(new { oauthId = auth.oAuthId, oauthToken = accessToken, oauthType });
-        var reply = await api.Post(URL.instance.apiOAuthMigration, body, needWaitingPanel: true);
-        if (reply.ReadAs<ResMigration>()?.oauthId is not { Length: > 0 } newId)
+        var body = new { oauthId = auth.oAuthId, oauthToken = accessToken, oauthType };
+        if (await api.Post<ResMigration>(URL.instance.apiOAuthMigration, body, reply => reply.oauthId is [_, ..]) is not { oauthId: var newId })
             return false;
 
         (auth.oAuthId, auth.oauthType) = (newId, oauthType);
@@ -115,7 +110,7 @@ public sealed partial class OAuthService : Singleton<OAuthService>, IService
         updatingRule = true;
         try
         {
-            if ((await api.Get(URL.instance.apiRulesLatest, needWaitingPanel: true)).ReadAs<ResRule>() is { } latest)
+            if ((await api.Get(URL.instance.apiRulesLatest)).ReadAs<ResRule>() is { } latest)
             {
                 Service.rule.RefreshRule(latest.rule, latest.revision);
                 api.SetHeader("ruleRevision", latest.revision.ToString());

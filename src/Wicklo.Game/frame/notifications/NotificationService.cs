@@ -1,0 +1,82 @@
+namespace Wicklo.Game;
+
+public delegate void OnTokenReceived(string token);
+
+public delegate void OnPushMessageReceived(PushMessage message);
+
+// Registers the device for push messages, passes them on, and keeps the local reminders up to date.
+public sealed partial class NotificationService : Singleton<NotificationService>, IService, IDisposable
+{
+    private readonly PushService push = new();
+    private readonly ReminderScheduler scheduler = new(App.Clock, Service.build.showReminder);
+
+    public NotificationService()
+    {
+        push.tokenReceived += OnTokenReceived;
+        push.messageReceived += message => onPushMessageReceived?.Invoke(message);
+    }
+
+    public event OnTokenReceived? onTokenReceived;
+    public event OnPushMessageReceived? onPushMessageReceived;
+
+    public ServiceType type => ServiceType.Notification;
+
+    // Every reminder's id is counted from this one.
+    private static int baseId => unchecked((int)(Service.account.me.uid % uint.MaxValue));
+
+    public Task<bool> Initialize(ServiceStatePresenter presenter)
+    {
+        Register(InstallationSecret.Load(URL.instance.localNotiToken));
+        push.Connect();
+        UpdateAllNotification();
+        return Task.FromResult(true);
+    }
+
+    public void UpdateAllNotification()
+    {
+        if (!Service.account.isLoggedIn)
+            return;
+
+        UpdateRebirthNotification();
+    }
+
+    public void Dispose()
+    {
+        push.Dispose();
+        scheduler.Dispose();
+    }
+
+    private static void Register(string? token)
+    {
+        if (token != null && Service.account.isLoggedIn && token != Service.account.me.pushToken)
+            AsyncRunner.RunAsync(Service.account.ReqUpdatePushToken(token));
+    }
+
+    private void OnTokenReceived(string token)
+    {
+        onTokenReceived?.Invoke(token);
+        PersistenceUtil.SavePrivateTextFile(URL.instance.localNotiToken, token);
+        Register(token);
+    }
+
+    private void UpdateRebirthNotification()
+    {
+        int remain = 0;
+        if (Service.setting.values.localNotification)
+            Service.knight.core.CalculateEnd(out _, out remain);
+        Remind(baseId, remain, "local.noti.rebirth");
+    }
+
+    private void Remind(int id, long remain, string textKey)
+    {
+        if (remain < 1)
+            scheduler.Cancel(id);
+        else
+            scheduler.Schedule(id, TimeSpan.FromSeconds(remain), Service.sb.Get(textKey + ".title"), Service.sb.Get(textKey + ".desc"));
+    }
+}
+
+public sealed partial class Service
+{
+    public static NotificationService notification => NotificationService.instance;
+}
