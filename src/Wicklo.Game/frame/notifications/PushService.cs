@@ -17,7 +17,10 @@ internal sealed class PushService : IDisposable
     {
         string? token = InstallationSecret.Load(URL.instance.localNotiToken);
         if (token == null)
-            tokenReceived?.Invoke(token = InstallationSecret.Create());
+        {
+            token = InstallationSecret.Create();
+            tokenReceived?.Invoke(token);
+        }
         Open(token);
     }
 
