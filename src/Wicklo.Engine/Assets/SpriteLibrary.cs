@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using YamlDotNet.Core;
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
 
@@ -90,7 +91,8 @@ internal sealed class SpriteLibrary
         }
         catch (Exception error) when (SvgArt.IsDamage(error))
         {
-            Log.BadContent($"The sprite list \"{path}\" is damaged. {error}");
+            string place = error is YamlException { Start.Line: var line } ? $" at line {line}" : "";
+            Log.BadContent($"The sprite list \"{path}\" is damaged{place}. {error.Message}");
         }
     }
 }
