@@ -16,6 +16,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     public AudioDevice(AudioMixer mixer)
     {
         this.mixer = new(mixer);
+        HushAlsa();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = AudioMixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<AudioMixer>.ToIntPtr(this.mixer));
@@ -44,6 +45,19 @@ internal sealed unsafe class AudioDevice : IDisposable
     {
         SDL_DestroyAudioStream(stream);
         mixer.Dispose();
+    }
+
+    /// <summary>On a machine without a sound card, ALSA would fill the terminal with complaints.</summary>
+    private static void HushAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
