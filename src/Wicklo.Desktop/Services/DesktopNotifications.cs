@@ -13,7 +13,7 @@ internal static class DesktopNotifications
             Run(
                 "gdbus", "call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path", "/org/freedesktop/Notifications",
                 "--method", "org.freedesktop.Notifications.Notify", "--",
-                Quote(GameWindow.Title), "0", Quote(""), Quote(title), Quote(EscapeMarkup(text)), "[]", "{}", "-1");
+                Quote(GameWindow.Title), "uint32 0", Quote(""), Quote(title), Quote(EscapeMarkup(text)), "@as []", "@a{sv} {}", "-1");
         }
         else if (OperatingSystem.IsMacOS())
         {
@@ -29,7 +29,8 @@ internal static class DesktopNotifications
     {
         try
         {
-            _ = Finish(Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!);
+            var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+            _ = Finish(Process.Start(start)!);
         }
         catch (Win32Exception)
         {

@@ -1,6 +1,6 @@
 namespace Wicklo.Desktop;
 
-/// <summary>Keeps the engine's log in a file. A full file becomes the ".old" one, so the two never hold much more than twice the limit.</summary>
+/// <summary>Keeps the engine's log in a file. A full file takes the place of the ".old" one, which bounds the two.</summary>
 internal sealed class LogFile : IDisposable
 {
     private const int LongestEntry = 16 << 10;

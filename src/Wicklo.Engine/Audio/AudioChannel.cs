@@ -59,6 +59,8 @@ public sealed class AudioChannel
     {
         lock (gate)
         {
+            // What was started while the device was paused must not all sound at once when it resumes.
+            voices.RemoveAll(voice => !voice.HasBegun && IsOver(voice));
             foreach (var voice in voices)
                 voice.AddTo(output, Volume, Pitch);
             voices.RemoveAll(voice => voice.IsFinished);

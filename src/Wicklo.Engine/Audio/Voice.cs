@@ -15,6 +15,8 @@ internal sealed class Voice(AudioClip clip, bool loops, float volume, long start
 
     public long StartedAt => startedAt;
 
+    public bool HasBegun => position > 0;
+
     public bool IsFinished { get; private set; }
 
     public void FadeOut() => fadingOut = true;
@@ -30,7 +32,7 @@ internal sealed class Voice(AudioClip clip, bool loops, float volume, long start
 
         int frames = samples.Length / 2;
         float target = fadingOut ? 0 : volume * channelVolume;
-        if (position == 0 && !loops)
+        if (!HasBegun && !loops)
             gain = target;
 
         for (int i = 0; i + 1 < output.Length && !IsFinished; i += 2)

@@ -61,6 +61,16 @@ public sealed class MixerTests
         Assert.InRange(PeakOfNext(0.5), 0.9f, 1);
     }
 
+    [Fact]
+    public async Task A_one_shot_whose_time_passed_while_the_device_was_paused_stays_silent()
+    {
+        await oneSecond.Render();
+        mixer.Effects.PlayOnce(oneSecond);
+        clock.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.Equal(0, PeakOfNext(0.5));
+    }
+
     private float PeakOfNext(double seconds)
     {
         float[] output = new float[(int)(seconds * AudioMixer.SampleRate) * 2];

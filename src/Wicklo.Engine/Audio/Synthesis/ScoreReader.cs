@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Wicklo.Engine;
 
-/// <summary>Reads the notation that content/sound/README.md describes. A mistake is a <see cref="FormatException"/> with its line.</summary>
+/// <summary>Reads the notation of content/sound/README.md. A mistake is a <see cref="FormatException"/> with its line.</summary>
 internal sealed class ScoreReader
 {
     private const double Tolerance = 1e-6;
@@ -34,7 +34,8 @@ internal sealed class ScoreReader
         {
             try
             {
-                reader.ReadLine([.. line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries).TakeWhile(word => word[0] != '#')]);
+                string[] words = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+                reader.ReadLine([.. words.TakeWhile(word => word[0] != '#')]);
             }
             catch (FormatException mistake)
             {
