@@ -1,7 +1,7 @@
 namespace Wicklo.Engine;
 
 /// <summary>A sum of sine partials and a band of noise under one envelope. Times are in seconds.</summary>
-/// <param name="Partials">Each one's frequency as a multiple of the note's, its strength, and the time in which it falls to a third.</param>
+/// <param name="Partials">Each one's multiple of the note's frequency, its strength, and its time to fall to a third.</param>
 internal sealed record Instrument(params (double Ratio, double Gain, double Decay)[] Partials)
 {
     public const double Held = double.PositiveInfinity;
