@@ -1,0 +1,149 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>
+/// A text in its node's rectangle, which it never leaves unless its style says so. A node without a size shows the text
+/// unwrapped around its position. The text is shaped and set only when it, its style or the rectangle changes.
+/// </summary>
+public sealed class Label : Graphic, IPreferredSize, ITextSource
+{
+    private string text;
+    private TextStyle style;
+    private ShapedText? shaped;
+    private TextLayout? layout;
+    private GlyphRuns? runs;
+    private float? preferredWidth;
+    private (float Width, float Height)? lastMeasure;
+
+    public Label(string text = "", TextStyle? style = null)
+    {
+        this.text = text;
+        this.style = style ?? new();
+        Color = this.style.Color;
+    }
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (text == value)
+                return;
+            text = value;
+            Reshape();
+        }
+    }
+
+    /// <summary>Setting it also sets <see cref="Graphic.Color"/>, which is the colour of the letters.</summary>
+    public TextStyle Style
+    {
+        get => style;
+        set
+        {
+            Color = value.Color;
+            if (style == value)
+                return;
+            style = value;
+            Reshape();
+        }
+    }
+
+    public float FontSize
+    {
+        get => style.Size;
+        set => Style = style with { Size = value, Color = Color };
+    }
+
+    public bool Bold
+    {
+        get => style.Bold;
+        set => Style = style with { Bold = value, Color = Color };
+    }
+
+    /// <summary>How many characters are drawn, tags not counted. The rest keep their places, so a text can be typed out.</summary>
+    public int VisibleCharacters
+    {
+        get;
+        set
+        {
+            if (field != value)
+                DropRuns();
+            field = value;
+        }
+    } = int.MaxValue;
+
+    /// <summary>The number of characters, tags not counted.</summary>
+    public int CharacterCount => Shaped.Letters.Count;
+
+    public string PlainText => Shaped.ToString();
+
+    /// <summary>The size at which the text is drawn: less than the style's when it had to shrink.</summary>
+    public float FittedSize => Layout.FontSize;
+
+    /// <summary>Whether some of the text gave way to an ellipsis.</summary>
+    public bool IsCutOff => Layout.IsCutOff;
+
+    public float PreferredWidth => preferredWidth ??= Measure(float.MaxValue).X;
+
+    /// <summary>The height that the text needs at the node's present width.</summary>
+    public float PreferredHeight => GetPreferredHeight(Node.Width);
+
+    protected internal override Rect? Bounds => style.Overflow ? null : base.Bounds;
+
+    internal ShapedText Shaped => shaped ??= new(text, style);
+
+    internal TextLayout Layout => layout ??= Node.Size == Vector2.Zero
+        ? new(Shaped, style with { Overflow = true, Wrap = false }, Vector2.Zero)
+        : new(Shaped, style, Vector2.Abs(Node.Size));
+
+    public float GetPreferredHeight(float width)
+    {
+        if (lastMeasure?.Width != width)
+            lastMeasure = (width, Measure(width).Y);
+        return lastMeasure.Value.Height;
+    }
+
+    /// <summary>The size of the text at its full font size, wrapped so that it is no wider than given.</summary>
+    public Vector2 Measure(float maxWidth) => TextLayout.Measure(Shaped, style, maxWidth);
+
+    protected internal override void Draw(DrawContext context)
+    {
+        runs ??= new(Layout, VisibleCharacters);
+        var box = DrawContext.ToSkia(Node.Rect);
+        if (style.Outline > 0)
+        {
+            var stroke = context.SolidPaint(style.OutlineColor.WithAlpha(style.OutlineColor.A * Alpha), Gray);
+            (stroke.Style, stroke.StrokeJoin, stroke.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, 2 * style.Outline);
+            for (int i = 0; i < runs.Count; i++)
+                context.Canvas.DrawText(runs[i].Blob, box.Left, box.Top, stroke);
+        }
+
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var color = runs[i].Color is { } tagged ? tagged.WithAlpha(tagged.A * Alpha) : Color;
+            context.Canvas.DrawText(runs[i].Blob, box.Left, box.Top, context.SolidPaint(color, Gray));
+        }
+    }
+
+    protected override void OnResize()
+    {
+        layout = null;
+        DropRuns();
+    }
+
+    protected override void OnDestroy() => DropRuns();
+
+    private void Reshape()
+    {
+        (shaped, layout, preferredWidth, lastMeasure) = (null, null, null, null);
+        DropRuns();
+        Node.InvalidateLayout();
+    }
+
+    private void DropRuns()
+    {
+        runs?.Dispose();
+        runs = null;
+    }
+}

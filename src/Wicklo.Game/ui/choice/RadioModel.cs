@@ -1,0 +1,3 @@
+namespace Wicklo.Game;
+
+public sealed record RadioModel(int value, string text = "");
