@@ -5,6 +5,8 @@ using Wicklo.Server.Http;
 using Wicklo.Server.Items;
 using Wicklo.Server.Pets;
 using Wicklo.Server.Players;
+using Wicklo.Server.Shop;
+using Wicklo.Server.Villages;
 
 namespace Wicklo.Server;
 
@@ -22,5 +24,7 @@ internal static class Api
         ItemEndpoints.Map(routes);
         PetEndpoints.Map(routes);
         BookEndpoints.Map(routes);
+        VillageEndpoints.Map(routes);
+        ShopEndpoints.Map(routes);
     }
 }

@@ -14,9 +14,13 @@ internal static class GearRolls
     };
 
     /// <summary>Draws a pet's code with the odds that the game shows.</summary>
-    public static int DrawPet(RuleTables rules, Random random, QePetGachaType type, int multiplier = 1)
+    public static int DrawPet(RuleTables rules, Random random, QePetGachaType type, int multiplier = 1) =>
+        random.Draw(rules.CalculatePetDropRate(type, multiplier));
+
+    /// <summary>Draws one of the codes, whose chances add up to 1.</summary>
+    public static int Draw(this Random random, IEnumerable<KeyValuePair<int, double>> chances)
     {
-        var odds = rules.CalculatePetDropRate(type, multiplier).Where(pet => pet.Value > 0).ToList();
+        var odds = chances.Where(code => code.Value > 0).ToList();
         var draw = random.NextDouble();
         foreach (var (code, chance) in odds)
         {

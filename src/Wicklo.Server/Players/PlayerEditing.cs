@@ -1,3 +1,5 @@
+using Wicklo.Server.Villages;
+
 namespace Wicklo.Server.Players;
 
 /// <summary>
@@ -37,6 +39,19 @@ internal static class PlayerEditing
     /// <summary>Hands over the materials that crafting the item takes.</summary>
     public static Grant<RawMaterial> GrantRecipe(this Turn turn, int itemCode) =>
         turn.GrantMaterials(Turn.Pieces(turn.Rules.Item[itemCode].GetIngredients()));
+
+    /// <summary>Puts a building on a free cell, opening the village if need be.</summary>
+    public static Building GrantBuilding(this Turn turn, int code, int level, int pos)
+    {
+        if (turn.State.Village is null)
+        {
+            turn.FoundVillage(turn.World.ServerRules.Wilds, expansions: 0);
+        }
+
+        var building = turn.PlaceBuilding(turn.Rules.GetBuildingRecipe(code, level), pos);
+        turn.RecountVillage();
+        return building;
+    }
 
     public static void SkipTutorial(this Turn turn) => turn.State.Tutorial = turn.State.Tutorial with { Material = true, Pet = true };
 }

@@ -1,3 +1,5 @@
+using Wicklo.Server.Villages;
+
 namespace Wicklo.Server.Players;
 
 internal sealed partial class Turn
@@ -99,5 +101,6 @@ internal sealed partial class Turn
         knight.StatK = new KnightStat(level.AttackP, level.DefenseP, level.Hp);
         knight.StatE = KnightStat.Sum(worn.SelectMany(item => Rules.GetItemStats(item.Code, item.Level, item.Dna)).Concat(setBonuses));
         knight.StatP = KnightStat.Sum(pets.SelectMany(pet => Rules.GetPetStats(pet.Code, pet.Level, pet.Dna)));
+        knight.StatV = HouseBonus.For(knight.Type, State.Village, Rules);
     }
 }

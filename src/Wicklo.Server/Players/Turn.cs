@@ -37,6 +37,18 @@ internal sealed partial class Turn(World world, PlayerState state)
         }
     }
 
+    public void Pay(QeAssetType currency, int price)
+    {
+        if (currency == QeAssetType.AtMw)
+        {
+            PayMw(price);
+        }
+        else
+        {
+            PayRuby(price);
+        }
+    }
+
     public void PayMw(int price)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(price);

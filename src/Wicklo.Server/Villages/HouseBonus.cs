@@ -1,0 +1,26 @@
+using Wicklo.Server.Players;
+
+namespace Wicklo.Server.Villages;
+
+/// <summary>What the best house of each kind adds to a hero's stats.</summary>
+internal static class HouseBonus
+{
+    private const int LuckHouse = 13;
+    private const int HealthHouse = 14;
+    private const int DefenseHouse = 15;
+
+    public static KnightStat For(QeKnightType knight, Village? village, RuleTables rules) => KnightStat.Sum(
+        from building in village?.Rows ?? []
+        group building.Level by building.Code into levels
+        let house = rules.GetBuildingRecipe(levels.Key, levels.Max())
+        where house.Type == QeBuildingType.BtKntHouse && (house.Resident == knight || house.Resident == QeKnightType.KtNone)
+        select new StatLine(StatOf(house), house.Param3));
+
+    private static QeStatType StatOf(QmRuleBuildingRecipe house) => house.Code switch
+    {
+        LuckHouse => QeStatType.StLuck,
+        HealthHouse => QeStatType.StHp,
+        DefenseHouse => QeStatType.StDefense,
+        _ => QeStatType.StAttack,
+    };
+}

@@ -1,0 +1,293 @@
+using System.Text.Json.Nodes;
+using Wicklo.Server.Players;
+using Wicklo.Server.Villages;
+
+namespace Wicklo.Server.Tests;
+
+public sealed class VillageTests : IAsyncLifetime
+{
+    private const int KnightHall = 10;
+    private const int ArcherLodge = 11;
+    private const int Bakery = 14;
+    private const int Well = 20;
+    private const int FlowerBed = 30;
+
+    // In a new village the cells 11 to 14 and 21 to 25 are free, and a boulder lies on cell 0.
+    private const int Boulder = 0;
+
+    private TestServer server = null!;
+    private TestClient player = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await TestServer.StartAsync();
+        player = await server.NewPlayerAsync();
+        await server.EditAsync(player, turn => turn.SetLevel(20));
+        await player.PostAsync("village/init");
+    }
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public async Task AVillageOpensAtItsLevelOnlyOnceAndOthersCanLookAtIt()
+    {
+        var newcomer = await server.NewPlayerAsync();
+        Assert.Equal(400, (await newcomer.TryPostAsync("village/init")).Status);
+        Assert.Equal(400, (await newcomer.TryPostAsync("village/expand")).Status);
+        Assert.Equal("null", (await player.SendAsync(HttpMethod.Get, $"village/{newcomer.Uid}")).Text);
+
+        await PlaceAsync(Well, 1, 22);
+        var seen = await newcomer.GetAsync($"village/{player.Uid}");
+        server.Advance(60);
+        await server.RestartAsync();
+
+        Assert.True(JsonNode.DeepEquals(seen, await player.PostAsync("village/init")));
+        Assert.Contains(22, Positions(seen));
+        Assert.Equal(Positions(seen).Order(), Positions(seen));
+    }
+
+    [Fact]
+    public async Task HousesAreBuiltAndMergedAndOnlyTheBestOneCounts()
+    {
+        var before = await StateAsync();
+        server.Advance(30);
+        JsonNode built = null!;
+        foreach (var pos in new[] { 21, 22, 23 })
+        {
+            built = (await BuildAsync(KnightHall, pos)).Accepted();
+        }
+
+        Assert.Equal(Recipe(KnightHall, 1).Param3, (int)built["knights"]![0]!["statV"]!["attack"]!);
+        Assert.Equal(3 * Recipe(KnightHall, 1).Vp, (int)built["vp"]!);
+
+        var merged = await player.PostAsync("village/merge", """{"pos":[23,21,22]}""");
+        Assert.Null(merged["acquirePets"]);
+        var state = await StateAsync();
+        var hall = Assert.Single(state.Village!.Rows, building => building.Code == KnightHall);
+        Assert.Equal((23, 2), (hall.Pos, hall.Level));
+        Assert.Empty(state.Materials);
+
+        // Neither reply carries the player, so the game still counts the battle from the old snapshot.
+        Assert.Equal(before.Player.LastUpdate, state.Player.LastUpdate);
+
+        await PlaceAsync(Bakery, 1, 21);
+        await server.EditAsync(player, turn => turn.SetKnight(QeKnightType.KtArcher));
+        var bonuses = (await StateAsync()).Knights.Select(knight => knight.StatV);
+        var health = Recipe(Bakery, 1).Param3;
+        Assert.Equal([new KnightStat(Attack: Recipe(KnightHall, 2).Param3, Hp: health), new KnightStat(Hp: health)], bonuses);
+    }
+
+    [Theory]
+    [InlineData(KnightHall, Boulder)]
+    [InlineData(KnightHall, 27)]
+    [InlineData(KnightHall, 80)]
+    [InlineData(KnightHall, -1)]
+    [InlineData(ArcherLodge, 22)]
+    [InlineData(Codes.PetOfficeBuilding, 22)]
+    public async Task ABuildNeedsAFreeCellItsHeroAndNoSecondOffice(int code, int pos)
+    {
+        await PlaceAsync(Codes.PetOfficeBuilding, 1, 21);
+
+        Assert.Equal(400, (await BuildAsync(code, pos)).Status);
+        Assert.NotEmpty((await StateAsync()).Materials);
+    }
+
+    [Theory]
+    [InlineData("build", """{"code":10,"level":1,"pos":24,"ingredient":[]}""")]
+    [InlineData("build", """{"code":40,"level":1,"pos":24,"ingredient":[]}""")]
+    [InlineData("build", """{"code":10,"level":0,"pos":24,"ingredient":[1]}""")]
+    [InlineData("merge", """{"pos":[21,21,21]}""")]
+    [InlineData("merge", """{"pos":[21,22]}""")]
+    [InlineData("merge", """{"pos":[21,22,11]}""")]
+    [InlineData("merge", """{"pos":[21,22,23]}""")]
+    [InlineData("merge", """{"pos":[11,12,13]}""")]
+    [InlineData("move", """{"moves":[{"from":21,"to":22}]}""")]
+    [InlineData("move", """{"moves":[{"from":21,"to":24},{"from":21,"to":25}]}""")]
+    [InlineData("move", """{"moves":[{"from":21,"to":24},{"from":22,"to":28}]}""")]
+    [InlineData("move", """{"moves":[{"from":0,"to":24}]}""")]
+    [InlineData("move", """{"moves":[null]}""")]
+    [InlineData("level/up", """{"id":9999,"pos":11}""")]
+    [InlineData("remove/building", """{"id":1,"pos":0,"useItemIds":null}""")]
+    [InlineData("collect/reward", """{"code":10,"resultBuildingPos":0}""")]
+    [InlineData("collect/reward", """{"code":21,"resultBuildingPos":0}""")]
+    [InlineData("pet/detach", """{"index":1}""")]
+    public async Task ABadRequestChangesNothing(string path, string body)
+    {
+        await PlaceAsync(KnightHall, server.Rules.BdRecipe[KnightHall].MaxLevel, 21, 22, 23);
+        await PlaceAsync(FlowerBed, 1, 11, 12, 13);
+        var before = Json.Write(await StateAsync());
+
+        Assert.Equal(400, (await player.TryPostAsync($"village/{path}", body)).Status);
+        Assert.Equal(before, Json.Write(await StateAsync()));
+    }
+
+    [Fact]
+    public async Task MovesApplyAllAtOnce()
+    {
+        await PlaceAsync(KnightHall, 1, 21);
+        await PlaceAsync(Well, 1, 22);
+        await PlaceAsync(Bakery, 1, 23);
+
+        var moved = await player.PostAsync("village/move", """{"moves":[{"from":21,"to":22},{"from":22,"to":21},{"from":23,"to":23}]}""");
+
+        var village = (await StateAsync()).Village!;
+        Assert.Equal((Well, KnightHall, Bakery), (village.At(21)!.Code, village.At(22)!.Code, village.At(23)!.Code));
+        Assert.Equal(Positions(moved).Order(), Positions(moved));
+    }
+
+    [Fact]
+    public async Task PickaxesWearAnObstacleDownAndClearingItPays()
+    {
+        await server.EditAsync(player, turn => turn.GrantItems(101, 206, 227));
+        var state = await StateAsync();
+        var (sword, flint, silver) = (state.Items[0], state.Items[1], state.Items[2]);
+        var boulder = state.Village!.At(Boulder)!;
+
+        Assert.Equal(400, (await DigAsync(sword)).Status);
+
+        var dented = (await DigAsync(flint)).Accepted();
+        Assert.Equal(boulder.Hp - server.Rules.GetItemStats(206, 1, flint.Dna).First().Value, (int)dented["afterBuilding"]!["hp"]!);
+        Assert.Null(dented["rewardMw"]);
+
+        var cleared = (await DigAsync(silver)).Accepted();
+        Assert.Equal(state.Player.Mw + Recipe(boulder.Code, boulder.Level).Mw, (int)cleared["totalMw"]!);
+        state = await StateAsync();
+        Assert.Null(state.Village!.At(Boulder));
+        Assert.Equal([sword], state.Items);
+
+        Task<Reply> DigAsync(Item tool) =>
+            player.TryPostAsync("village/remove/building", new { boulder.Id, boulder.Pos, useItemIds = new[] { tool.Id } });
+    }
+
+    [Theory]
+    [InlineData(FlowerBed, 250, 0)]
+    [InlineData(Codes.PetOfficeBuilding, 2000, 0)]
+    [InlineData(Codes.EggProducerBuilding, 0, 50)]
+    public async Task AnUpgradeCostsThePriceOfTheCurrentLevel(int code, int water, int rubies)
+    {
+        await PlaceAsync(code, 1, 22);
+        await server.EditAsync(player, turn => (turn.Player.Mw, turn.Account.RubyF) = (water, rubies));
+        var request = new { (await StateAsync()).Village!.At(22)!.Id, pos = 22 };
+
+        var reply = await player.PostAsync("village/level/up", request);
+
+        Assert.Equal((0, 0, 2), ((int)reply["afterMw"]!, (int)reply["afterRubyF"]!, (int)reply["afterBuilding"]!["level"]!));
+        Assert.Equal(Recipe(code, 2).Vp, (int)reply["vp"]!);
+        Assert.Equal(400, (await player.TryPostAsync("village/level/up", request)).Status);
+    }
+
+    [Fact]
+    public async Task TheBestWellFillsUpToItsBrimAndTheMineKeepsItsTime()
+    {
+        await PlaceAsync(Well, 1, 21);
+        await PlaceAsync(Well, 2, 22);
+        await PlaceAsync(Codes.MineBuilding, 1, 23);
+        var before = await StateAsync();
+        var mine = Recipe(Codes.MineBuilding, 1);
+
+        server.Advance(mine.Param2 * 60 - 1);
+        Assert.Equal(400, (await CollectAsync(mine.Code)).Status);
+        server.Advance(1);
+        var mined = (await CollectAsync(mine.Code)).Accepted();
+        Assert.InRange((int)mined["materials"]![0]!["code"]!, 20 + mine.Param3, 20 + mine.Param4);
+        Assert.Single(mined["newMats"]!.AsArray());
+        Assert.Equal(400, (await CollectAsync(mine.Code)).Status);
+
+        server.Advance(7 * 86_400);
+        var drawn = (await CollectAsync(Well)).Accepted();
+        Assert.Equal(before.Player.Mw + Recipe(Well, 2).Param3, (int)drawn["player"]!["mw"]!);
+        Assert.Equal(before.Player.LastUpdate, (long)drawn["player"]!["lastUpdate"]!);
+        Assert.Equal(before.Village!.Rows.Count, Positions(drawn["village"]!).Count);
+        Assert.Equal(400, (await CollectAsync(Well)).Status);
+    }
+
+    [Fact]
+    public async Task ThreeEggsHatchAPetAndLeaveABetterEggUntilTheLastLevel()
+    {
+        await PlaceAsync(Codes.EggProducerBuilding, 1, 24);
+        foreach (var pos in new[] { 21, 22, 23 })
+        {
+            Assert.Equal(400, (await CollectAsync(Codes.EggProducerBuilding, pos)).Status);
+            server.Advance(Recipe(Codes.EggProducerBuilding, 1).Param3 * 60);
+            Assert.Equal(400, (await CollectAsync(Codes.EggProducerBuilding, Boulder)).Status);
+            Assert.Equal(1, (int)(await CollectAsync(Codes.EggProducerBuilding, pos)).Accepted()["rewardLevel"]!);
+        }
+
+        var first = await player.PostAsync("village/merge", """{"pos":[22,21,23]}""");
+        Assert.Equal((int)Assert.Single(first["acquirePets"]!.AsArray())!["code"]!, (int)first["newAcquirePetCodes"]![0]!);
+
+        await PlaceAsync(Codes.EggBuilding, server.Rules.BdRecipe[Codes.EggBuilding].MaxLevel, 11, 12, 13);
+        await player.PostAsync("village/merge", """{"pos":[11,12,13]}""");
+        var state = await StateAsync();
+        var egg = Assert.Single(state.Village!.Rows, building => building.Code == Codes.EggBuilding);
+        Assert.Equal((22, 2), (egg.Pos, egg.Level));
+        Assert.True(state.Pets.Count > 1);
+        Assert.All(state.Pets.Skip(1), pet => Assert.NotEqual(QeItemGrade.IgNormal, server.Rules.Pet[pet.Code].Grade));
+    }
+
+    [Fact]
+    public async Task WorkingPetsBringAMaterialEachInTheirOwnTime()
+    {
+        await PlaceAsync(Codes.PetOfficeBuilding, 2, 22);
+        await server.EditAsync(player, turn => turn.GrantPets(1, 27, 4));
+        var pets = (await StateAsync()).Pets;
+        var (slow, quick, spare) = (pets[0], pets[1], pets[2]);
+
+        Assert.Equal(400, (await EmployAsync(3, slow)).Status);
+        (await EmployAsync(1, slow)).Accepted();
+        Assert.Equal(400, (await EmployAsync(2, slow)).Status);
+        var detail = JsonNode.Parse((string)(await EmployAsync(2, quick)).Accepted()["afterBuilding"]!["detail"]!)!;
+        Assert.Equal(quick.Id, (int)detail["petEquipMap"]!["2"]!["petId"]!);
+        Assert.Equal(400, (await CollectAsync(Codes.PetOfficeBuilding)).Status);
+
+        server.Advance(server.Rules.GetGatherSeconds(quick.Code, 1));
+        Assert.Single((await CollectAsync(Codes.PetOfficeBuilding)).Accepted()["materials"]!.AsArray());
+        server.Advance(server.Rules.GetGatherSeconds(slow.Code, 1));
+        Assert.Equal(2, (await CollectAsync(Codes.PetOfficeBuilding)).Accepted()["materials"]!.AsArray().Count);
+
+        Assert.Equal(2, (await EmployAsync(1, spare)).Accepted()["pets"]!.AsArray().Count);
+        await player.PostAsync("village/pet/detach", new { index = 2 });
+        Assert.Equal(spare.Id, Assert.Single((await StateAsync()).Pets, pet => pet.EquippedBuildingId is not null).Id);
+
+        Task<Reply> EmployAsync(int index, Pet pet) => player.TryPostAsync("village/pet/equip", new { index, petId = pet.Id });
+    }
+
+    [Fact]
+    public async Task PointsBuyExpansionsWhichUncoverOnlyTheNewRows()
+    {
+        Assert.Equal(400, (await player.TryPostAsync("village/expand")).Status);
+        await PlaceAsync(KnightHall, 5, 21, 22, 23, 24);
+        var before = Positions(await player.GetAsync($"village/{player.Uid}"));
+
+        var after = Positions(await player.PostAsync("village/expand"));
+
+        Assert.Equal(before, after.Take(before.Count));
+        Assert.Equal([8, 9], after.Skip(before.Count).Select(VillageGrid.Y).Distinct());
+        for (var step = 1; step < server.Rules.VgExpand.Count; step++)
+        {
+            await player.PostAsync("village/expand");
+        }
+
+        Assert.Equal(400, (await player.TryPostAsync("village/expand")).Status);
+    }
+
+    private static List<int> Positions(JsonNode village) => Json.Read<Village>(village.ToJsonString()).Rows.ConvertAll(row => row.Pos);
+
+    private QmRuleBuildingRecipe Recipe(int code, int level) => server.Rules.GetBuildingRecipe(code, level);
+
+    private Task<PlayerState> StateAsync() => server.StateAsync(player);
+
+    private Task PlaceAsync(int code, int level, params int[] cells) =>
+        server.EditAsync(player, turn => Array.ForEach(cells, pos => turn.GrantBuilding(code, level, pos)));
+
+    private async Task<Reply> BuildAsync(int code, int pos)
+    {
+        // Editing a player settles the battle, which would hide a build that does so too.
+        var ingredient = await server.Server.Backend.RunAsync(world => world.Play(
+            player.Uid, turn => turn.GrantMaterials(Turn.Pieces(Recipe(code, 1).GetIngredients())).Things.ConvertAll(piece => piece.Id)));
+        return await player.TryPostAsync("village/build", new { code, level = 1, pos, ingredient });
+    }
+
+    private Task<Reply> CollectAsync(int code, int resultBuildingPos = 0) =>
+        player.TryPostAsync("village/collect/reward", new { code, resultBuildingPos });
+}
