@@ -1,9 +1,11 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Wicklo.Testing;
 
 /// <summary>The game's services with settings and texts loaded, but no server and no scene: for testing one piece on its own.</summary>
-public sealed class OfflineHost : HeadlessHost
+public class OfflineHost : HeadlessHost
 {
-    public OfflineHost(BuildSettings? build = null)
+    public OfflineHost(BuildSettings? build = null, FakeTimeProvider? clock = null) : base(clock)
     {
         WickloGame.Install(App, build ?? new());
         PersistenceUtil.CreateFolder(URL.instance.localRoot);

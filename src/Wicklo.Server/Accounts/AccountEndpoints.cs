@@ -12,7 +12,7 @@ internal static class AccountEndpoints
 
     private sealed record CreateRequest(string OauthId, string AccessToken, QeChainType ChainType);
 
-    private sealed record AccountPath(string OauthId, QeChainType ChainType);
+    private sealed record AccountPath(string OauthId, int ChainType);
 
     private sealed record NameRequest(string Name);
 
@@ -60,7 +60,7 @@ internal static class AccountEndpoints
     }
 
     private static Account Read(Turn turn, AccountPath path) =>
-        path == new AccountPath(turn.Account.OauthId, turn.Account.ChainType) ? turn.Account : throw Refusal.Unauthorized();
+        path == new AccountPath(turn.Account.OauthId, (int)turn.Account.ChainType) ? turn.Account : throw Refusal.Unauthorized();
 
     private static object Rename(Turn turn, NameRequest request)
     {

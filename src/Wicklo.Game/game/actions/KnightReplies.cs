@@ -22,7 +22,7 @@ public sealed class ResStart : ResParty
     public int totalMw;
     public int wave;
     public int totalKillCount;
-    public int lastStage;
+    public required int lastStage;
 
     // 0 unless the player's level rose.
     public int lvUpMw;

@@ -1,0 +1,6 @@
+namespace Wicklo.Bench;
+
+internal interface IBenchmark
+{
+    IEnumerable<Figure> Run();
+}

@@ -1,0 +1,19 @@
+namespace Wicklo.Bench;
+
+internal static class Program
+{
+    private static readonly IBenchmark[] Benchmarks =
+    [
+        new BattleEvaluationBenchmark(),
+    ];
+
+    /// <param name="args">Words that pick benchmarks by their class name; without any, all of them run.</param>
+    private static void Main(string[] args)
+    {
+        foreach (var figure in Benchmarks.Where(IsPicked).SelectMany(benchmark => benchmark.Run()))
+            Console.WriteLine($"{figure.Name} {figure.Value:0.##} {figure.Unit}");
+
+        bool IsPicked(IBenchmark benchmark) =>
+            args.Length == 0 || args.Any(word => benchmark.GetType().Name.Contains(word, StringComparison.OrdinalIgnoreCase));
+    }
+}
