@@ -6,10 +6,12 @@ public static class WickloGame
     // The first is the one the game starts in.
     private static readonly (string name, Action<Scene> build)[] scenes =
     [
+        (SceneControllerBase.EmptySceneName, scene => scene.Root.With(new SceneSwitcher())),
     ];
 
     private static readonly Action<TemplateLibrary>[] templates =
     [
+        UiTemplates.Register,
     ];
 
     public static void Start(App app, BuildSettings build)

@@ -3,12 +3,14 @@ namespace Wicklo.Engine;
 /// <summary>Takes the host's events as they come, positions in pixels, and delivers them in order during the next frame.</summary>
 public sealed class InputRouter
 {
+    public const float DefaultDragThreshold = 10;
+
     private readonly Queue<Action> pending = [];
     private PointerGesture? gesture;
     private Vector2 latestPosition;
 
     /// <summary>How far the pointer moves, in design units, before a press becomes a drag.</summary>
-    public float DragThreshold { get; set; } = 10;
+    public float DragThreshold { get; set; } = DefaultDragThreshold;
 
     /// <summary>Where the pointer is, in design units from the screen's centre.</summary>
     public Vector2 PointerPosition { get; private set; }

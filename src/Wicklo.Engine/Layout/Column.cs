@@ -3,10 +3,11 @@ namespace Wicklo.Engine;
 /// <summary>Lays its children out from top to bottom. A child that was given no width of its own is as wide as the column.</summary>
 public sealed class Column : LineGroup
 {
-    private readonly HashSet<Node> stretched = [];
-
-    public override float PreferredWidth =>
-        Padding.Horizontal + Members().Except(stretched).Select(LayoutItem.MeasureWidth).DefaultIfEmpty().Max();
+    public override float PreferredWidth => Padding.Horizontal + Members()
+        .Where(member => member.LayoutItem is not { FillsColumn: true, FitWidthUpTo: null })
+        .Select(LayoutItem.MeasureWidth)
+        .DefaultIfEmpty()
+        .Max();
 
     public override float GetPreferredHeight(float width)
     {
@@ -20,7 +21,6 @@ public sealed class Column : LineGroup
     protected internal override void Arrange()
     {
         var members = Members();
-        stretched.RemoveWhere(static node => !node.IsAlive);
         float room = Node.Width - Padding.Horizontal;
         Span<float> heights = stackalloc float[members.Count];
         for (int i = 0; i < members.Count; i++)
@@ -37,9 +37,9 @@ public sealed class Column : LineGroup
 
     private float WidthOf(Node member, float room)
     {
-        // Placing a child gives it a width, so the column has to remember which ones came without.
+        // Placing a child gives it a width, so one that came without has to be marked.
         if (member.SizeDelta.X <= 0 && member.LayoutItem?.FitWidthUpTo == null)
-            stretched.Add(member);
-        return Align == Align.Stretch || stretched.Contains(member) ? room : LayoutItem.MeasureWidth(member);
+            (member.LayoutItem ?? member.Attach(new LayoutItem())).FillsColumn = true;
+        return Align == Align.Stretch || member.LayoutItem is { FillsColumn: true } ? room : LayoutItem.MeasureWidth(member);
     }
 }

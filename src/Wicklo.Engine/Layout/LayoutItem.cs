@@ -9,8 +9,14 @@ public sealed class LayoutItem : Component
     /// <summary>When set, the height follows the content up to this limit.</summary>
     public float? FitHeightUpTo { get; set; }
 
+    /// <summary>In a column, the node takes the column's width.</summary>
+    public bool FillsColumn { get; set; }
+
     /// <summary>The node's share of the room that its row or column has left over.</summary>
     public float Grow { get; set; }
+
+    /// <summary>In a row or column that is too short, the node gives up what is missing.</summary>
+    public bool Shrinks { get; set; }
 
     /// <summary>The group leaves the node where it was placed: a background, a badge.</summary>
     public bool Floats { get; set; }

@@ -23,6 +23,13 @@ public abstract class LineGroup : LayoutGroup
             spare -= GrowOf(members[i]) > 0 ? 0 : lengths[i];
         }
 
+        for (int i = 0; i < members.Count && spare < 0; i++)
+        {
+            float given = members[i].LayoutItem is { Shrinks: true } ? Math.Min(lengths[i], -spare) : 0;
+            lengths[i] -= given;
+            spare += given;
+        }
+
         if (shares == 0)
             return (Offset(Justify, spare), Spacing + (Justify == Align.Stretch && members.Count > 1 ? spare / (members.Count - 1) : 0));
 

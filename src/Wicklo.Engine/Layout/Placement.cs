@@ -67,6 +67,13 @@ public static class Placement
 
     private static T SetLength<T>(this T element, int axis, float length) where T : IElement
     {
+        if (element.Node.LayoutItem is { } item)
+        {
+            if (axis == X)
+                (item.FitWidthUpTo, item.FillsColumn) = (null, false);
+            else
+                item.FitHeightUpTo = null;
+        }
         element.Node.SizeDelta = element.Node.SizeDelta.WithElement(axis, length);
         return element;
     }

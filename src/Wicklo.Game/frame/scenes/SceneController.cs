@@ -13,9 +13,9 @@ public interface SceneController
 
     Vector2 GetSceneSize();
 
-    Task SwitchScene(SceneType scene);
-    Task SwitchPrevScene();
-    Task SwitchSceneWithHistoryClear(SceneType scene);
+    Task SwitchScene(SceneType scene, SceneTransitionEffect? effect = null);
+    Task SwitchPrevScene(SceneTransitionEffect? effect = null);
+    Task SwitchSceneWithHistoryClear(SceneType scene, SceneTransitionEffect? effect = null);
 
     Routine? Run(IEnumerator<Wait> routine);
     void RunOnce(IEnumerator<Wait> routine);
@@ -36,6 +36,8 @@ public interface SceneController
 
     void ShowWaitingPanel();
     void HideWaitingPanel();
+
+    GoItemRef<PointingLabel>? ShowPointingLabel(string message, float duration, Node target, Vector2 offset);
 
     Task<T?> Api<T>(Func<Task<T?>> call) where T : class;
     Task<bool> Api(Func<Task<bool>> call);

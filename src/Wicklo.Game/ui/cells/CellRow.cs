@@ -1,0 +1,36 @@
+namespace Wicklo.Game;
+
+// One row of a grid list: four cells across its width.
+public class CellRow<T> : Component where T : IElement
+{
+    public const int CellCount = 4;
+
+    private const float FirstRowExtra = 10;
+
+    public readonly List<T> items;
+    public readonly Vector2 size;
+
+    // A row narrower than the screen, as in a popup, gets smaller cells; makeCell is told their size.
+    public CellRow(Func<float, T> makeCell, float width = Screen.Width)
+    {
+        float cellSize = Math.Min(LtItemBase.GridSize, width / CellCount - Theme.Gap);
+        size = new(width, cellSize + Theme.Gap);
+        items = Kit.Many(CellCount, _ => makeCell(cellSize));
+        Node.Size(size.X, size.Y)
+            .With(new Row { Spacing = Theme.Gap, Justify = Align.Center, Align = Align.End, Padding = new(0, Theme.Gap / 2) })
+            .Add(items.Cast<IElement>());
+    }
+
+    public void Display(bool isFirst) => Node.Size(size.X, size.Y + (isFirst ? FirstRowExtra : 0));
+}
+
+public sealed class LtItemItems(float width = Screen.Width) : CellRow<LtItemItem>(size => new(size), width);
+
+public sealed class LtRawMatItems(float width = Screen.Width) : CellRow<LtRawMatItem>(size => new(size), width);
+
+public sealed class LtCandidateItems(float width = Screen.Width) : CellRow<LtCandidateItem>(size => new(size), width);
+
+public sealed class LtCandidateMats(float width = Screen.Width) : CellRow<LtCandidateMat>(size => new(size), width)
+{
+    public List<LtCandidateMat> mats => items;
+}

@@ -1,0 +1,4 @@
+namespace Wicklo.Game;
+
+// A marker without behaviour.
+public sealed class Screenshot : Component;

@@ -1,0 +1,65 @@
+namespace Wicklo.Game;
+
+// A hint in a bubble that points at a control from above.
+public sealed class PointingLabel : GoItem
+{
+    private const float TipGap = 16;
+    private const float BubbleLift = 14;
+    private const float ScreenMargin = 32;
+
+    private readonly AlphaGroup panel = new();
+    private readonly Label message;
+    private readonly TextOutFitter textFitter;
+    private Routine? displayRoutine;
+
+    public PointingLabel()
+    {
+        message = Kit.Small().Bold().Size(0);
+        Node.Floating().With(panel).Add(
+            Kit.Bubble().With(textFitter = new(message, new(48, 32))).Pivoted(0.5f, 0).Add(message),
+            Kit.BubbleTail().At(0, BubbleLift - 8));
+    }
+
+    public void Display(string text, float duration, Node target, Vector2 offset)
+    {
+        Node.Active = true;
+        Node.SetParent(target.Parent);
+        Node.Scale = Vector2.One;
+        Node.SiblingIndex = target.SiblingIndex + (Node.SiblingIndex < target.SiblingIndex ? 0 : 1);
+        panel.Alpha = 0;
+        message.Text = text;
+
+        // On the scene, so that the label is also placed, and expires, while its target is switched off.
+        displayRoutine?.Stop();
+        displayRoutine = Service.scene.Run(DisplayRoutine(duration, target, offset));
+    }
+
+    public void Hide() => Service.goPooler.Return(this);
+
+    public override void OnGoingIntoPool() => displayRoutine?.Stop();
+
+    private IEnumerator<Wait> DisplayRoutine(float duration, Node target, Vector2 offset)
+    {
+        yield return Wait.EndOfFrame;
+        textFitter.RefreshSize();
+        yield return Wait.EndOfFrame;
+        panel.Alpha = 1;
+        PointAt(target, offset);
+        if (duration <= 0)
+            yield break;
+
+        yield return Wait.Seconds(duration);
+        Hide();
+    }
+
+    private void PointAt(Node target, Vector2 offset)
+    {
+        var tip = target.Rect.Center + offset + new Vector2(0, target.Height / 2 + TipGap);
+        Node.AnchorMin = Node.AnchorMax = (target.AnchorMin + target.AnchorMax) / 2;
+        Node.Position = new(target.LocalToWorld(tip), 0);
+
+        float x = Service.scene.defaultUI.WorldToLocal(Node.Position.XY).X;
+        float reach = Math.Max(0, (Service.scene.GetSceneSize().X - textFitter.GetSize().X) / 2 - ScreenMargin);
+        textFitter.SetPosition(new(Math.Clamp(x, -reach, reach) - x, BubbleLift));
+    }
+}

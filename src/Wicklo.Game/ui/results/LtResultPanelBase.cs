@@ -1,0 +1,75 @@
+namespace Wicklo.Game;
+
+// A whole screen that celebrates a gain: a flash, then the prize in a glow, then the details.
+public abstract partial class LtResultPanelBase : Component, IPopupPanel, IUpdatable
+{
+    protected readonly AlphaGroup glow = new();
+    protected readonly AlphaGroup anchor = new();
+    protected readonly AlphaGroup body = new();
+    protected readonly AlphaGroup canvas = new();
+
+    private readonly BlurredCapture backdrop = new();
+    private readonly BlinkPanel flash = new();
+
+    public bool animating { get; private set; }
+
+    // The caller has switched the panel on and filled it.
+    public IEnumerator<Wait> Show()
+    {
+        Service.scene.AddPopup(this);
+        Node.BringToFront();
+        backdrop.Capture();
+        Run(PulseGlow());
+        animating = true;
+        anchor.Alpha = body.Alpha = 0;
+        Run(flash.Blink(0.2f, Color.White));
+        yield return Wait.Seconds(0.1f);
+
+        anchor.Alpha = 1;
+        yield return Wait.Seconds(0.3f);
+        yield return Wait.For(body.AlphaTo(1, 0.3f, EaseType.easeInQuad));
+        animating = false;
+    }
+
+    public virtual void Hide()
+    {
+        Service.scene.RemovePopup(this);
+        backdrop.Release();
+        Node.Active = false;
+    }
+
+    public IEnumerator<Wait> WaitForHide()
+    {
+        while (Node.Active)
+            yield return Wait.Frame;
+    }
+
+    public virtual void OnClickClose()
+    {
+        if (!animating)
+            Hide();
+    }
+
+    public void OnClickBlackPanel() => Hide();
+
+    public void OnAndroidBack() => Hide();
+
+    public float QueryBlackPanelAlpha() => 0.7f;
+
+    public AlphaGroup QueryBlackTargetPanel() => canvas;
+
+    public void Update()
+    {
+        if (App.Current.Input.BackHeld)
+            OnClickClose();
+    }
+
+    private IEnumerator<Wait> PulseGlow()
+    {
+        while (true)
+        {
+            yield return Wait.For(glow.AlphaTo(1, 0.4f, EaseType.easeInOutQuad));
+            yield return Wait.For(glow.AlphaTo(0.5f, 0.4f, EaseType.easeInOutQuad));
+        }
+    }
+}
