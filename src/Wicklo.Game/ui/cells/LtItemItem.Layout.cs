@@ -12,7 +12,7 @@ public partial class LtItemItem
                 gauge = Kit.Gauge().FillX().Height(14).Bottom(-2)),
             usedTag = Kit.Picture(48).Left(-6).Top(-6).Inactive(),
             scoreBg = Kit.Pill(Theme.night.WithAlpha(0.85f)).Height(28).Right(10).Top(28).Inactive().Add(
-                scoreText = Kit.Small().OnDark().Bold()),
+                scoreText = Kit.Small().OnDark().Strong()),
             mintingBox = Kit.Plate(Theme.outline.WithAlpha(0.6f)).Fill(4).Inactive().Add(
                 Kit.Icon("chain", 56).CenterY(16),
                 Kit.Small("item.cell.minting").Outlined().OneLine().FillX(8).Height(32).CenterY(-28)));

@@ -10,8 +10,7 @@ public partial class LtItemItem : LtPossessionCell
     public Label? itemNameText;
     public Label? grade;
     public Label? exp;
-    public Gauge gauge;
-    public SliderHighlight? highlight;
+    public ThemedGauge gauge;
 
     private readonly Image webImage;
     private readonly Image usedTag;
@@ -105,7 +104,6 @@ public partial class LtItemItem : LtPossessionCell
         bool isMax = shown.level == Service.rule.maxItemLv;
         var progress = isMax ? default : Service.knight.im.CalculateItemLevelStat(shown);
         bool canLvUp = !isMax && progress.canLvUp;
-        highlight?.Play(canLvUp);
         gauge.Value = isMax ? 0 : (float)progress.currentExp / progress.required;
         exp?.Text = isMax ? Service.sb.Get("lobby.item.max.level") : $"{progress.currentExp}/{progress.required}";
         gauge.fill.Color = shown.level >= ExceedLevel ? Theme.palette.gaugeExceedColor

@@ -22,7 +22,19 @@ public static partial class Kit
 
     public static PriceTag Price(Currency currency) => new(currency);
 
-    public static Gauge Gauge(Color? color = null) => new Gauge(color ?? Theme.neutral).Height(32);
+    public static ThemedGauge Gauge(Color? color = null) => new ThemedGauge(new Image(Art("gauge_fill")).Tinted(color ?? Theme.neutral)).Height(32);
+
+    // A box to tick, with its text beside it.
+    public static Toggle Check(string? key, Action<bool>? onChange = null)
+    {
+        var tick = Icon("check", 56).At(4, 6).Inactive();
+        return new Toggle(tick, onChange).Named(key ?? "Check").With(new Row { Spacing = Theme.Gap }).Flowing().Height(Theme.TouchSize).Add(
+            new Image(Art("field")).Size(52).Add(tick),
+            key == null ? null : Text(key).AlignLeft().Shrinking());
+    }
+
+    // Scrolls a column of things. It needs a size, or room to grow into.
+    public static ScrollView Scroll(params IElement?[] content) => new(Column(content));
 
     // The red dot on something new.
     public static Image NewDot() => Icon("new", 32).Right(-6).Top(-6).Floating();

@@ -18,7 +18,7 @@ public static partial class Kit
 
     private static Label NewLabel(TextStyle style, string? key)
     {
-        var label = new Label { Style = style }.Flowing();
+        var label = new Label("", style).Flowing();
         return key == null ? label : label.Named(key).With(new TextLocale(key));
     }
 }

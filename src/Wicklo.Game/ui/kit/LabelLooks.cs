@@ -15,7 +15,7 @@ public static class LabelLooks
 
         public Label OneLine() => label.Styled(label.Style with { Wrap = false });
 
-        public Label Bold() => label.Styled(label.Style with { Bold = true });
+        public Label Strong() => label.Styled(label.Style with { Bold = true });
 
         // For anything a player typed or a stranger sent: tags are shown, not obeyed.
         public Label Plain() => label.Styled(label.Style with { Tags = false });

@@ -11,7 +11,7 @@ public enum Currency
 public sealed class PriceTag : Component
 {
     public readonly Image icon = Kit.Picture(44);
-    public readonly Label amount = Kit.Text().Bold().OneLine();
+    public readonly Label amount = Kit.Text().Strong().OneLine();
 
     internal PriceTag(Currency currency)
     {

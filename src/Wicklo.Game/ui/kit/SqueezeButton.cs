@@ -1,20 +1,17 @@
 namespace Wicklo.Game;
 
 // A button without a look of its own: its node shrinks a little while it is pressed.
-public sealed class SqueezeButton : Button
+public sealed class SqueezeButton(Action onClick) : Button(onClick)
 {
     private const float Squeeze = 0.96f;
 
-    private bool isSqueezed;
+    private Vector2? restingScale;
 
-    public SqueezeButton(Action onClick) : base(onClick) => StateChanged += Refresh;
-
-    private void Refresh()
+    protected override void OnStateChanged(ButtonState state)
     {
-        if (isSqueezed == (IsPressed && Interactable))
-            return;
-
-        isSqueezed = !isSqueezed;
-        Node.Scale *= isSqueezed ? Squeeze : 1 / Squeeze;
+        base.OnStateChanged(state);
+        Node.Scale = restingScale ?? Node.Scale;
+        restingScale = state == ButtonState.Pressed ? Node.Scale : null;
+        Node.Scale *= restingScale == null ? 1 : Squeeze;
     }
 }

@@ -45,30 +45,5 @@ public static class Theme
     public static readonly TextStyle titleText = bodyText with { Size = 40, Bold = true };
     public static readonly TextStyle hugeText = bodyText with { Size = 64, Bold = true };
 
-    public static readonly ColorPalette palette = new()
-    {
-        gradeNormal = Color.FromRgb(0xA9B0B8),
-        gradeRare = Color.FromRgb(0x4FA3E8),
-        gradeUnique = Color.FromRgb(0xA768E0),
-        gradeLegendary = Color.FromRgb(0xF5A623),
-        gradeAncient = Color.FromRgb(0xE5484D),
-        bw0 = lightInk,
-        bw1 = Color.FromRgb(0xD8D2DC),
-        bw2 = Color.FromRgb(0xA9A4AE),
-        bw3 = mutedInk,
-        bw4 = ink,
-        mc1 = go,
-        mc2 = neutral,
-        mc3 = spend,
-        mc4 = danger,
-        gaugeDefaultColor = neutral,
-        gaugeExceedColor = Color.FromRgb(0xC78BF5),
-        gaugeLvUpColor = go,
-        lvBoxDefaultColor = ribbon,
-        lvBoxUpColor = go,
-        gauge = neutral,
-        levelUp = go,
-        itemEmptyBg = inset,
-        stagePgCurrent = spend,
-    };
+    public static ColorPalette palette => ColorPalette.standard;
 }

@@ -26,7 +26,6 @@ public sealed class ThemedButton : Button
     {
         label = Kit.Text(key).Outlined().OneLine();
         Node.With(face).Add(content);
-        StateChanged += Refresh;
         this.kind = kind;
     }
 
@@ -46,9 +45,15 @@ public sealed class ThemedButton : Button
         return this;
     }
 
+    protected override void OnStateChanged(ButtonState state)
+    {
+        base.OnStateChanged(state);
+        Refresh();
+    }
+
     private void Refresh()
     {
-        bool isDown = IsPressed && Interactable;
+        bool isDown = State == ButtonState.Pressed;
         face.Sprite = Kit.Art(!Interactable ? "button_disabled" : $"button_{kind}{(isDown ? "_down" : "")}");
         content.Fill(new Insets(Theme.Gap, isDown ? Sink : 0, Theme.Gap, isDown ? Lip - Sink : Lip));
     }

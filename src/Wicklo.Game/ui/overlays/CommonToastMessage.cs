@@ -12,7 +12,7 @@ public sealed class CommonToastMessage : GoItem
     public CommonToastMessage() => Node.With(panel).Add(
         new Column { Padding = new(32, 20) }.Fit().Add(
             background = Kit.Card().Fill().Floating(),
-            message = Kit.Text().Bold().FitWidth(576).FitHeight(240)));
+            message = Kit.Text().Strong().FitWidth(576).FitHeight(240)));
 
     public override void OnGettingOutPool() => (showRoutine, hideRoutine) = (null, null);
 

@@ -14,7 +14,7 @@ public sealed class PointingLabel : GoItem
 
     public PointingLabel()
     {
-        message = Kit.Small().Bold().Size(0);
+        message = Kit.Small().Strong().Size(0);
         Node.Floating().With(panel).Add(
             Kit.Bubble().With(textFitter = new(message, new(48, 32))).Pivoted(0.5f, 0).Add(message),
             Kit.BubbleTail().At(0, BubbleLift - 8));

@@ -9,7 +9,7 @@ public sealed class LtItemStatRange : GoItem
     private readonly Image statIcon;
     private readonly Label statName;
     private readonly Label desc;
-    private readonly Gauge slider;
+    private readonly ThemedGauge slider;
 
     public LtItemStatRange(int statIndex)
     {
@@ -19,7 +19,7 @@ public sealed class LtItemStatRange : GoItem
             statIndex == 0 ? Kit.Tag(Theme.ribbon).Size(48, 36).Add(Kit.Icon("crown", 28)) : null,
             statName = Kit.Text().AlignLeft().OneLine().Grow(),
             slider = Kit.Gauge().Size(144, 20).Inactive(),
-            desc = Kit.Text().Bold().AlignRight().OneLine().Width(192));
+            desc = Kit.Text().Strong().AlignRight().OneLine().Width(192));
     }
 
     public QmRuleItem? rule { get; private set; }
@@ -31,8 +31,8 @@ public sealed class LtItemStatRange : GoItem
         if (!ShowName(stat.Type))
             return;
 
-        int high = AtLevelOf(item, stat.Base + stat.Range);
-        int low = AtLevelOf(item, stat.RevealRate >= AlwaysRevealed ? stat.Base - stat.Range : 0);
+        int high = AtLevelOf(item, stat.Middle + stat.Range);
+        int low = AtLevelOf(item, stat.RevealRate >= AlwaysRevealed ? stat.Middle - stat.Range : 0);
         desc.Text = Service.sb.Get("lobby.item.stat.range.desc", low, high);
         int value = Service.knight.im.CalculateItemStats(item, false).Find(line => line.type == stat.Type)?.value ?? 0;
         slider.SetActive(item != null).Value = high == 0 ? 0 : (float)value / high;
