@@ -110,7 +110,7 @@ public sealed class LocalServer : IAsyncDisposable
         return address.Uri.GetLeftPart(UriPartial.Authority);
     }
 
-    private static string FindContentFolder()
+    internal static string FindContentFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

@@ -50,7 +50,8 @@ public static class BuildingRules
         {
             var tiers = Enumerable.Range(recipe.Param3, recipe.Param4 - recipe.Param3 + 1).ToList();
             var total = tiers.Sum(tier => DropTables.Rates[tier]);
-            return new(tiers.Select(tier => KeyValuePair.Create(Codes.Material(QeMaterialType.MtIron, tier), DropTables.Rates[tier] / total)));
+            return new(tiers.Select(tier =>
+                KeyValuePair.Create(Codes.Material(QeMaterialType.MtIron, tier), DropTables.Rates[tier] / total)));
         }
     }
 }

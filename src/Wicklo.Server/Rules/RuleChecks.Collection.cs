@@ -14,7 +14,8 @@ internal sealed partial class RuleChecks
         RequireRows(TableFiles.Materials, rules.Material.Keys, codes);
         foreach (var material in rows.Material)
         {
-            Check(material, material.Code == Codes.Material(material.Type, Codes.MaterialTier(material.Code)), "the code is of another kind");
+            var tier = Codes.MaterialTier(material.Code);
+            Check(material, material.Code == Codes.Material(material.Type, tier), "the code is of another kind");
             Check(material, material is { Rarity: > 0, Grade: not QeItemGrade.IgNone }, "a material needs a rarity and a grade");
         }
 
@@ -45,7 +46,8 @@ internal sealed partial class RuleChecks
         {
             var members = rules.GetSetItems(set.Setid);
             var listed = set.GetMembers().Select(member => member.Code).Where(code => code != 0);
-            Check(set, listed.Order().SequenceEqual(members.Select(item => item.Code).Order()), "the members are not the items with this setid");
+            var agree = listed.Order().SequenceEqual(members.Select(item => item.Code).Order());
+            Check(set, agree, "the members are not the items with this setid");
             Check(set, members.DistinctBy(item => item.Type).Count() == RuleTables.FullSetSize, "a set needs an item for every slot");
         }
     }
@@ -65,7 +67,8 @@ internal sealed partial class RuleChecks
         foreach (var pet in rows.Pet)
         {
             CheckStats(pet, TableFiles.PetStats);
-            Check(pet, pet is { Type: >= 1 and <= PetTypes, Anim: >= 1 and <= PetFigures }, $"types end at {PetTypes}, figures at {PetFigures}");
+            Check(pet, pet.Type is >= 1 and <= PetTypes, $"type must be 1 to {PetTypes}");
+            Check(pet, pet.Anim is >= 1 and <= PetFigures, $"anim must be 1 to {PetFigures}");
             Check(pet, pet.Rarity > 0, "rarity must be above 0");
         }
     }

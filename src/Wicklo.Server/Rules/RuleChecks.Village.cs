@@ -28,7 +28,8 @@ internal sealed partial class RuleChecks
         var ingredients = building.GetIngredients().ToList();
         CheckRecipe(reader.LineOf(building), ingredients);
         Check(building, building.Buildable == ingredients.Count > 0, "a level has ingredients exactly when it is buildable");
-        Check(building, building is { IgType1: not QeIngredientType.IgtItem, IgType2: not QeIngredientType.IgtItem }, "only materials build");
+        var takesItems = building.IgType1 == QeIngredientType.IgtItem || building.IgType2 == QeIngredientType.IgtItem;
+        Check(building, !takesItems, "the ingredients must be materials");
         switch (building)
         {
             case { Type: QeBuildingType.BtObstacle }:
@@ -50,7 +51,7 @@ internal sealed partial class RuleChecks
                 Check(building, building.Level <= MostPetOfficeLevels, $"the pet office has at most {MostPetOfficeLevels} levels");
                 break;
             default:
-                Check(building, building.Type is QeBuildingType.BtKntHouse or QeBuildingType.BtDeco, "the game knows no such kind of building");
+                Check(building, building.Type is QeBuildingType.BtKntHouse or QeBuildingType.BtDeco, "there is no such kind of building");
                 break;
         }
     }

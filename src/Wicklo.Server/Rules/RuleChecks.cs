@@ -7,7 +7,7 @@ internal sealed partial class RuleChecks(RuleFiles files, TableReader reader, Qm
 {
     private const int Percent = 100;
     private const int MagicWaterPacks = 3;
-    private const int StagesPerMode = 6;
+    private const int PlacesPerMode = 6;
 
     private static readonly QeKnightType[] Heroes = [QeKnightType.KtKnight, QeKnightType.KtArcher, QeKnightType.KtMage];
 
@@ -37,7 +37,7 @@ internal sealed partial class RuleChecks(RuleFiles files, TableReader reader, Qm
         ];
         foreach (var field in positive.Select(number => QmRuleVariable.Descriptor.Fields[number]))
         {
-            var line = reader.LineOf(rows.Variable, field.FieldNumber);
+            var line = reader.LineOf(rows.Variable, field);
             files.Check(field.Accessor.GetValue(rows.Variable) is > 0, line, $"{field.Name} must be above 0");
         }
     }
@@ -63,7 +63,8 @@ internal sealed partial class RuleChecks(RuleFiles files, TableReader reader, Qm
 
     private void CheckStages()
     {
-        int[] ids = [.. UpTo((int)QeStageModeType.SmtNight).SelectMany(mode => Enumerable.Range(mode * Codes.StagesPerMode, StagesPerMode))];
+        var modes = UpTo((int)QeStageModeType.SmtNight);
+        var ids = modes.SelectMany(mode => Enumerable.Range(mode * Codes.StagesPerMode, PlacesPerMode)).ToList();
         RequireRows(TableFiles.Stages, rules.Stage.Keys, ids);
         RequireRows(TableFiles.StageRewards, rules.StageReward.Keys, ids);
         foreach (var stage in rows.Stage)
@@ -87,7 +88,8 @@ internal sealed partial class RuleChecks(RuleFiles files, TableReader reader, Qm
 
         foreach (var reward in rows.StageReward)
         {
-            Check(reward, reward.Wave <= rules.Stage.GetValueOrDefault(reward.Stage)?.MaxWave, $"stage {reward.Stage} has no wave {reward.Wave}");
+            var stage = rules.Stage.GetValueOrDefault(reward.Stage);
+            Check(reward, reward.Wave <= stage?.MaxWave, $"stage {reward.Stage} has no wave {reward.Wave}");
         }
     }
 
@@ -165,6 +167,6 @@ internal sealed partial class RuleChecks(RuleFiles files, TableReader reader, Qm
         RequireRising(table.OrderBy(levelOf), thresholdOf, column);
     }
 
-    private void RequireTiers(IMessage row, int lowest, int highest) =>
-        Check(row, lowest >= 1 && lowest <= highest && highest <= DropTables.HighestTier, $"{lowest} to {highest} is no range of material tiers");
+    private void RequireTiers(IMessage row, int lowest, int highest) => Check(
+        row, lowest >= 1 && lowest <= highest && highest <= DropTables.HighestTier, $"{lowest} to {highest} is no range of material tiers");
 }

@@ -36,7 +36,8 @@ internal sealed class RuleFiles(string folder)
     /// <summary>No rule has a use for a negative number.</summary>
     public int ParseNumber(RuleLine line, string cell)
     {
-        Check(int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out var number), line, $"'{cell}' is not a number from 0 up");
+        var isNumber = int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out var number);
+        Check(isNumber, line, $"'{cell}' is not a number from 0 up");
         return number;
     }
 

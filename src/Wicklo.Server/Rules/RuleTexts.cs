@@ -25,8 +25,8 @@ internal sealed class RuleTexts
         }
     }
 
-    public string ToJson() =>
-        JsonSerializer.Serialize(lines.Values.Select(line => new { key = line.Cells[0], ko = line.Cells[1], en = line.Cells[2] }), Unescaped);
+    public string ToJson() => JsonSerializer.Serialize(
+        lines.Values.Select(line => new { key = line.Cells[0], ko = line.Cells[1], en = line.Cells[2] }), Unescaped);
 
     /// <summary>Reports every text that a screen would build the key of from a row, and not find.</summary>
     public void CheckCover(QmRules rules, TableReader reader)
@@ -34,7 +34,8 @@ internal sealed class RuleTexts
         Require(rules.Material, row => [$"raw.material.name.{row.Code}", $"raw.material.desc.{row.Code}"]);
         Require(rules.Item, row => [$"item.name.{row.Code % Codes.ItemsPerClass}"]);
         Require(rules.Pet, row => [$"pet.name.{row.Code}", $"pet.desc.{row.Code}", $"pet.type.{row.Type}", $"world.pet.type.{row.Type}"]);
-        Require(rules.Stage, row => [$"world.stage.name.{row.Id}", $"stage.desc.{row.Id}", $"world.chapter.name.{Codes.StageMode(row.Id)}"]);
+        Require(rules.Stage, row => [$"world.stage.name.{row.Id}", $"stage.desc.{row.Id}"]);
+        Require(rules.Stage, row => [$"world.chapter.name.{Codes.StageMode(row.Id)}"]);
         Require(rules.Shop, row => [$"shop.pid.name.{row.Pid}"]);
         Require(rules.BuildingRecipe.Where(row => row.Level == 1), row => BuildingTexts(row).Select(text => $"village.{text}.{row.Code}"));
 

@@ -43,8 +43,8 @@ internal sealed class TableReader(RuleFiles files)
     public RuleLine LineOf(IMessage row, string? file = null) => origins[row].Find(line => line.File == file) ?? origins[row][0];
 
     /// <summary>The line of one of the tuning values.</summary>
-    public RuleLine LineOf(QmRuleVariable values, int fieldNumber) =>
-        origins[values].Find(line => line.Cells[0] == QmRuleVariable.Descriptor.Fields[fieldNumber].Name) ?? RuleLine.TopOf(TableFiles.Variable);
+    public RuleLine LineOf(QmRuleVariable values, FieldDescriptor field) =>
+        origins[values].Find(line => line.Cells[0] == field.Name) ?? RuleLine.TopOf(TableFiles.Variable);
 
     private QmRuleVariable ReadValues(string file)
     {
@@ -129,7 +129,9 @@ internal sealed class TableReader(RuleFiles files)
         {
             FieldType.String => cell,
             FieldType.Bool => bool.TryParse(cell, out var flag) ? flag : null,
-            FieldType.Enum => field.EnumType.FindValueByName(cell) is { } member ? Enum.ToObject(field.EnumType.ClrType, member.Number) : null,
+            FieldType.Enum => field.EnumType.FindValueByName(cell) is { } member
+                ? Enum.ToObject(field.EnumType.ClrType, member.Number)
+                : null,
             _ => files.ParseNumber(line, cell),
         };
         if (files.Check(value is not null, line, $"'{cell}' is not a value of {field.Name}"))

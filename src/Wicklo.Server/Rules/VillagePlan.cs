@@ -18,7 +18,8 @@ internal sealed record VillagePlan(int Expansions, IReadOnlyList<VillagePlan.Cel
             foreach (var (x, text) in line.Cells.Index().Where(cell => cell.Item != RuleLine.Blank))
             {
                 var (code, level) = Math.DivRem(files.ParseNumber(line, text), LevelsPerCode);
-                if (files.Check(level >= 1 && level <= rules.BdRecipe.GetValueOrDefault(code)?.MaxLevel, line, $"there is no building {text}"))
+                var exists = level >= 1 && level <= rules.BdRecipe.GetValueOrDefault(code)?.MaxLevel;
+                if (files.Check(exists, line, $"there is no building {text}"))
                 {
                     cells.Add(new Cell(VillageGrid.Pos(x, y), rules.GetBuildingRecipe(code, level)));
                 }

@@ -65,15 +65,21 @@ internal static class ShopEndpoints
     // A clock that is set back shows the earlier day's number, as the game expects, but restocks nothing.
     private static ShopDay Today(Turn turn)
     {
-        var last = turn.State.ShopDay;
-        var birth = last?.Birth ?? turn.Now;
+        var day = turn.State.ShopDay;
+        var birth = day?.Birth ?? turn.Now;
         var round = Round(turn, birth);
-        return last?.Round >= round ? last : turn.State.ShopDay = new ShopDay { Birth = birth, Round = round, Materials = DrawOffers(turn) };
+        if (day is null || day.Round < round)
+        {
+            day = turn.State.ShopDay = new ShopDay { Birth = birth, Round = round, Materials = DrawOffers(turn) };
+        }
+
+        return day;
     }
 
     private static int Round(Turn turn, long birth) => (int)((turn.Now - birth) / SecondsPerDay);
 
-    private static QmRuleDailyShop Stock(Turn turn) => turn.World.Backend.RuleSet.Tables.DailyShop.Last(row => row.Level <= turn.Player.Level);
+    private static QmRuleDailyShop Stock(Turn turn) =>
+        turn.World.Backend.RuleSet.Tables.DailyShop.Last(row => row.Level <= turn.Player.Level);
 
     private static List<MaterialOnSale> DrawOffers(Turn turn)
     {

@@ -32,7 +32,15 @@ internal static class CollectEndpoints
                 throw new Refusal("That building makes nothing.");
         }
 
-        return new { turn.Village, materials = found?.Things, newMats = found?.NewCodes, turn.Player, turn.Account, rewardLevel = egg?.Level };
+        return new
+        {
+            turn.Village,
+            materials = found?.Things,
+            newMats = found?.NewCodes,
+            turn.Player,
+            turn.Account,
+            rewardLevel = egg?.Level,
+        };
     }
 
     private static void EmptyWell(Turn turn, QmRuleBuildingRecipe well)

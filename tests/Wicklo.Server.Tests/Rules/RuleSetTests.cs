@@ -6,7 +6,7 @@ namespace Wicklo.Server.Tests;
 
 public sealed class RuleSetTests : IDisposable
 {
-    private static readonly string Shipped = Path.Combine(ShippedContent.Folder, "rules");
+    private static readonly string Shipped = Path.Combine(LocalServer.FindContentFolder(), "rules");
 
     private readonly string copy = Directory.CreateTempSubdirectory("wicklo-rules").FullName;
 
@@ -19,8 +19,7 @@ public sealed class RuleSetTests : IDisposable
 
         var sword = rules.Index.Item[101];
         Assert.Equal((QeItemSubType.IstSword, QeStatType.StAttack), (sword.SubType, sword.Stat1Type));
-        Assert.All(sword.GetIngredients(), slot => Assert.InRange(slot.Count, 1, rules.Server.TutorialMaterials.Count(code => code == slot.Code)));
-        Assert.NotEmpty(sword.GetIngredients());
+        Assert.Equal([(1, 2), (21, 1)], sword.GetIngredients());
 
         var name = JsonNode.Parse(rules.Texts)!.AsArray().Single(row => (string?)row!["key"] == "item.name.101")!;
         Assert.Equal(("나무 검", "Wooden Sword"), ((string?)name["ko"], (string?)name["en"]));

@@ -1,0 +1,169 @@
+using Wicklo.Server.Players;
+
+namespace Wicklo.Server.Tests;
+
+/// <summary>
+/// A sensible player who buys no rubies. It changes nothing but through the game's own requests, and every one of them must be accepted.
+/// </summary>
+internal sealed partial class SimulatedPlayer(TestServer server, TestClient client)
+{
+    private readonly long start = server.Now;
+    private readonly RuleTables rules = server.Rules;
+    private PlayerState me = null!;
+
+    /// <summary>When each thing happened for the first time.</summary>
+    public OrderedDictionary<string, TimeSpan> Firsts { get; } = [];
+
+    public TimeSpan Played => TimeSpan.FromSeconds(server.Now - start);
+    public bool HasClearedEverything => rules.Stage.Values.All(IsCleared);
+
+    /// <summary>The level that the first run ended on.</summary>
+    public int? LevelAfterFirstRun { get; private set; }
+
+    /// <summary>Does all there is to do, and tells whether the heroes or the village are the better for it.</summary>
+    /// <param name="awaySeconds">How long it will be until the next visit.</param>
+    public async Task<bool> VisitAsync(int awaySeconds)
+    {
+        me = await server.StateAsync(client);
+        var before = Strength();
+
+        await LootAsync();
+        var isRunOver = RunNow().State != BattleState.Play;
+        if (isRunOver)
+        {
+            await DoAsync("knight/start");
+            LevelAfterFirstRun ??= me.Player.Level;
+        }
+
+        await TakeGiftsAsync();
+        await ShopAsync();
+        await TrainAsync();
+        await ImproveItemsAsync();
+        await TendVillageAsync();
+        await MergeMaterialsAsync();
+        await ImproveItemsAsync();
+        await ImprovePetsAsync();
+
+        if (isRunOver && ChooseStage(awaySeconds) is var stage && stage != me.Player.Chapter)
+        {
+            await DoAsync($"player/enter/chapter/{stage}");
+        }
+
+        foreach (var cleared in rules.Stage.Values.Where(IsCleared))
+        {
+            Note($"stage {cleared.Id}");
+        }
+
+        return Strength() > before;
+    }
+
+    private async Task LootAsync()
+    {
+        foreach (var (index, knight) in me.Knights.Index())
+        {
+            var (battle, results) = (me.Knights[index].BattleRes, new FightResult[me.Knights.Count]);
+            RunNow(results);
+            var kills = (int)(battle.KillCount + results[index].NewKills) - battle.CookCount;
+
+            // When the run is won, the server may have given its very last kill to another hero.
+            if (kills > (RunNow().State == BattleState.Win ? 1 : 0))
+            {
+                await DoAsync("knight/loot", new { knight.Type, killCount = kills });
+                Note("loot");
+            }
+        }
+    }
+
+    private async Task TakeGiftsAsync()
+    {
+        if (!me.Tutorial.Material && me.Materials.Count > 0)
+        {
+            await DoAsync("material/tutorial");
+            await DoAsync("pet/tutorial");
+        }
+
+        foreach (var (kind, book) in new[] { ("material", me.MaterialBook), ("item", me.ItemBook), ("pet", me.PetBook) })
+        {
+            foreach (var code in book.Codes.Except(book.Received))
+            {
+                await DoAsync($"{kind}/book/reward/{code}");
+            }
+        }
+
+        var reached = rules.StageReward.Values.SelectMany(rows => rows).Where(row => me.Player.BestFloor(row.Stage) >= row.Wave);
+        foreach (var mission in reached.Select(row => new Mission(row.Stage, row.Wave)).Except(me.MissionsRewarded))
+        {
+            await DoAsync("stage/receive/missionReward", mission);
+        }
+    }
+
+    private async Task ShopAsync()
+    {
+        if (me.ShopDay is { MwReceived: true } day && server.Now < day.Birth + (day.Round + 1) * 86_400)
+        {
+            return;
+        }
+
+        await DoAsync("shop/daily/mw");
+        foreach (var offer in me.ShopDay!.Materials.Where(_ => me.Player.Level >= rules.Knight[QeKnightType.KtMage].Unlock))
+        {
+            if (3 * offer.Price <= (offer.PriceAsset == QeAssetType.AtMw ? me.Player.Mw : me.Account.RubyF))
+            {
+                await DoAsync($"shop/daily/mat/{offer.Pid}/{offer.Code}");
+            }
+        }
+    }
+
+    private async Task TrainAsync()
+    {
+        foreach (var hero in rules.Knight.Values.Where(hero => !me.Knights.Exists(knight => knight.Type == hero.Type)))
+        {
+            if (me.Player.Level >= hero.Unlock && me.Player.Mw >= hero.UnlockMw)
+            {
+                await DoAsync("knight/hire", new { hero.Type });
+                Note(hero.Type.ToString());
+            }
+        }
+
+        while (me.Knights.OrderBy(knight => knight.Level).FirstOrDefault(CanAffordLevel) is { } knight)
+        {
+            await DoAsync("knight/level/up", new { knight.Type });
+        }
+
+        bool CanAffordLevel(Knight knight) => rules.CanKnightLevelUp(knight.Type, knight.Level, knight.KillCount)
+            && me.Player.Mw >= rules.KnightLv[knight.Type][knight.Level + 1].Mw;
+    }
+
+    // The first stage not yet cleared if the heroes can win it, else the one that teaches them most.
+    private int ChooseStage(int awaySeconds)
+    {
+        var open = rules.Stage.Values.Where(stage => stage.LevelFrom <= me.Player.Level).ToList();
+        var winnable = open.Find(stage => !IsCleared(stage) && FreshRun(stage, int.MaxValue).State == BattleState.Win);
+        return (winnable ?? open.MaxBy(stage => FreshRun(stage, awaySeconds).TotalKills * stage.ExpScale)!).Id;
+    }
+
+    private BattleProgress FreshRun(QmRuleStage stage, int seconds) => new IdleBattle(stage, rules.Variable.DefenseBase).Evaluate(
+        [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })],
+        seconds,
+        new FightResult[me.Knights.Count]);
+
+    private BattleProgress RunNow(FightResult[]? results = null) =>
+        new IdleBattle(rules.Stage[me.Player.Chapter], rules.Variable.DefenseBase).Evaluate(
+            [.. me.Knights.Select(knight => knight.AsFighter())],
+            server.Now - me.Player.LastUpdate,
+            results ?? new FightResult[me.Knights.Count]);
+
+    private bool IsCleared(QmRuleStage stage) => me.Player.BestFloor(stage.Id) >= stage.MaxWave;
+
+    private int Strength() =>
+        me.Knights.Select(knight => knight.Stats).Sum(stats => stats.Attack + stats.Defense + stats.Hp + stats.Luck)
+        + (me.Village?.Vp ?? 0);
+
+    private void Note(string what) => Firsts.TryAdd(what, Played);
+
+    private async Task DoAsync(string path, object? body = null)
+    {
+        await client.PostAsync(path, body);
+        me = await server.StateAsync(client);
+    }
+}
