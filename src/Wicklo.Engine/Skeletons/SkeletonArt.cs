@@ -31,7 +31,7 @@ internal sealed class SkeletonArt
             foreach (var (index, shade) in parts)
             {
                 var slot = rig.Slots[index];
-                var cut = art.Cut(slot.Name, rig.Bones[slot.Bone].Pivot);
+                var cut = art.Cut(slot.Name, art.PivotOf(slot.Name) ?? rig.Bones[slot.Bone].Pivot);
                 sprites[index] = cut != null && shade > 0 ? CelShading.Apply(cut, shade) : cut;
             }
         }
