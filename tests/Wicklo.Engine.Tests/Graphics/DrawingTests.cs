@@ -1,0 +1,94 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly HeadlessHost host = new();
+
+    public DrawingTests() => host.Show(Image.Solid(Color.Black).Fill());
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Alpha_groups_multiply_masks_confine_and_y_is_up()
+    {
+        host.Show(new AlphaGroup { Alpha = 0.5f }.At(0, 200).Size(100).With(new Mask()).Add(
+            new AlphaGroup { Alpha = 0.5f }.Add(Image.Solid(Red).Size(400))));
+
+        Assert.Equal([new(64, 0, 0), SKColors.Black, SKColors.Black], PixelsAt((0, 200), (0, 280), (0, -200)));
+    }
+
+    [Fact]
+    public void Within_a_depth_group_smaller_z_is_nearer_whatever_the_order()
+    {
+        var near = Image.Solid(Red).Size(100);
+        near.Node.LocalPosition = new(0, 0, -1);
+        host.Show(new DepthGroup().Add(new Node().Add(near), Image.Solid(Blue).Size(200)));
+
+        Assert.Equal([SKColors.Red, SKColors.Blue], PixelsAt((0, 0), (80, 0)));
+    }
+
+    [Theory]
+    [InlineData(FillDirection.Rightward, 1, true, false)]
+    [InlineData(FillDirection.Rightward, -1, false, true)]
+    [InlineData(FillDirection.Clockwise, 1, false, true)]
+    public void A_half_filled_image_covers_one_side_and_a_negative_width_mirrors(FillDirection direction, int sign, bool left, bool right)
+    {
+        var image = host.Show(Image.Solid(Red).Size(200 * sign, 200));
+        (image.FillAmount, image.FillDirection) = (0.5f, direction);
+
+        Assert.Equal([left, right], PixelsAt((-50, 10), (50, 10)).Select(pixel => pixel == SKColors.Red));
+    }
+
+    [Fact]
+    public void A_capture_is_a_blurred_still_of_what_lay_behind_it()
+    {
+        var square = host.Show(Image.Solid(Red).Size(200));
+        host.Show(new BlurredCapture()).Capture();
+        host.Render().Dispose();
+        square.SetActive(false);
+
+        var pixels = PixelsAt((0, 0), (102, 0), (300, 0));
+
+        Assert.InRange(pixels[0].Red, 250, 255);
+        Assert.InRange(pixels[1].Red, 40, 200);
+        Assert.Equal(0, pixels[2].Red);
+    }
+
+    [Fact]
+    public void A_camera_shows_a_hidden_branch_and_its_target_keeps_the_last_picture()
+    {
+        var subject = Image.Solid(Blue).Size(100, 50).At(1000, 25);
+        var camera = new Camera(subject) { Target = new(100, 100) }.Size(100).At(1000, 0);
+        host.Show(new Node().Add(new Canvas { Enabled = false }.Add(subject, camera), new Image(camera.Target).Size(100)));
+        Assert.Equal([SKColors.Blue, SKColors.Black], PixelsAt((0, 25), (0, -25)));
+
+        camera.SetActive(false);
+        subject.Color = Red;
+
+        Assert.Equal([SKColors.Blue], PixelsAt((0, 25)));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(0.5f, 0.2, 0.8)]
+    [InlineData(1, 0, 0)]
+    public void Dissolving_eats_a_branch_away(float amount, double least, double most)
+    {
+        host.Show(Image.Solid(Red).Size(400).With(new Dissolve { Amount = amount }));
+
+        var pixels = PixelsAt([.. Enumerable.Range(0, 900).Select(i => (i % 30 * 12 - 180, i / 30 * 12 - 180))]);
+
+        Assert.InRange(pixels.Average(pixel => pixel.Red / 255.0), least, most);
+    }
+
+    private SKColor[] PixelsAt(params (int X, int Y)[] points)
+    {
+        using var picture = host.Render();
+        return [.. points.Select(point => picture.GetPixel(picture.Width / 2 + point.X, picture.Height / 2 - point.Y))];
+    }
+}
