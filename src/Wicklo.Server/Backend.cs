@@ -5,12 +5,17 @@ using Wicklo.Server.Storage;
 namespace Wicklo.Server;
 
 /// <summary>What every group of endpoints works on, for as long as the server runs.</summary>
-internal sealed class Backend(ServerOptions options, Database database, RuleSet ruleSet, ServedRules served)
+internal sealed class Backend(ServerOptions options, Database database, RuleSet ruleSet, ServedRules served, WebApplication app)
 {
     public ServerOptions Options => options;
     public RuleSet RuleSet => ruleSet;
     public ServedRules Served => served;
     public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public CancellationToken Stopping { get; } = app.Lifetime.ApplicationStopping;
+
+    /// <summary>Raised when a push message may have become deliverable.</summary>
+    public Signal Pushed { get; } = new();
 
     /// <summary>Where the server can be reached, without a trailing slash. Known once it listens.</summary>
     public string Address { get; set; } = "";
@@ -22,4 +27,21 @@ internal sealed class Backend(ServerOptions options, Database database, RuleSet 
         work(world);
         return world;
     });
+
+    /// <summary>Runs a transaction after a delay, unless the server stops first.</summary>
+    public async Task RunLaterAsync(TimeSpan delay, Action<World> work)
+    {
+        try
+        {
+            await Task.Delay(delay, options.Clock, Stopping);
+            await RunAsync(work);
+        }
+        catch (Exception error)
+        {
+            if (!Stopping.IsCancellationRequested)
+            {
+                app.Logger.LogError(error, "Delayed work failed.");
+            }
+        }
+    }
 }

@@ -1,6 +1,8 @@
 using System.Net;
+using Wicklo.Server.Chain;
 using Wicklo.Server.Content;
 using Wicklo.Server.Http;
+using Wicklo.Server.Residents;
 using Wicklo.Server.Rules;
 using Wicklo.Server.Storage;
 
@@ -37,13 +39,17 @@ public sealed class LocalServer : IAsyncDisposable
         try
         {
             var rules = await loading;
-            var backend = new Backend(options, database, rules, await database.RunAsync(db => ServedRules.Publish(db, rules)));
+            var served = await database.RunAsync(db => ServedRules.Publish(db, rules));
+            var backend = new Backend(options, database, rules, served, app);
+            await backend.RunAsync(ResidentAccounts.CreateMissing);
 
             app.UseRefusals(backend);
+            app.UseWebSockets();
             ContentHost.Map(app, backend, Path.Combine(content, "host"));
             Api.Map(new Routes(app, backend));
             await ListenAsync(app, options.Urls ?? FreeLoopbackPort);
             backend.Address = ReachableAddress(app.Urls.First());
+            await backend.RunAsync(Ledger.Resume);
             return new LocalServer(app, database, backend);
         }
         catch

@@ -19,7 +19,10 @@ internal static class OAuthEndpoints
         routes.MapOpen<ProviderToken>(HttpMethods.Post, "/api/v1/oauth/migration", Migrate);
     }
 
-    public static QeOAuthType ProviderOf(World world, string identity) =>
+    public static void RequireNoGuest(Turn turn, string message) =>
+        Refusal.If(ProviderOf(turn.World, turn.Account.OauthId) == QeOAuthType.OtGuest, message);
+
+    private static QeOAuthType ProviderOf(World world, string identity) =>
         (QeOAuthType)(world.Db.Number($"SELECT provider FROM identities WHERE id = {identity}") ?? 0);
 
     private static object Read(World world, Credentials credentials, IdentityPath path)
