@@ -8,6 +8,9 @@ public static class Codes
     public const int TiersPerMaterialType = 20;
     public const int StagesPerMode = 10;
 
+    public const int FirstSupporterItem = 1001;
+    public const int LastSupporterItem = 1003;
+
     public const int MineBuilding = 21;
     public const int EggProducerBuilding = 22;
     public const int PetOfficeBuilding = 23;
@@ -19,7 +22,7 @@ public static class Codes
 
     public static QeItemClass MaterialClass(int code) => ClassOf(code, MaterialsPerClass);
 
-    public static bool IsSupporterItem(int code) => code is >= 1001 and <= 1003;
+    public static bool IsSupporterItem(int code) => code is >= FirstSupporterItem and <= LastSupporterItem;
 
     public static int Material(QeMaterialType type, int tier) => ((int)type - 1) * TiersPerMaterialType + tier;
 

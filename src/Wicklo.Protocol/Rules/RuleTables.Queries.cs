@@ -42,6 +42,10 @@ public sealed partial class RuleTables
         double Weight(QmRulePet pet) => pet.Rarity == 0 ? 0 : rarest / pet.Rarity * (pet.Grade == QeItemGrade.IgNormal ? 1 : multiplier);
     }
 
+    /// <summary>An item can be minted when it is at most one grade below the best in the item book, or the first supporter item.</summary>
+    public bool IsGoodEnoughToMint(int code, IEnumerable<int> itemBook) =>
+        code == Codes.FirstSupporterItem || itemBook.All(known => Item[known].Grade <= Item[code].Grade + 1);
+
     public ContentUnlock? GetUnlockRule(QeContentType type) => ContentUnlock.GetValueOrDefault(new(type));
 
     public ContentUnlock? GetUnlockRule(QeContentType type, int detail) =>

@@ -1,6 +1,7 @@
 using Wicklo.Server.Accounts;
 using Wicklo.Server.Http;
 using Wicklo.Server.Players;
+using Wicklo.Server.Push;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server.Store;
@@ -28,7 +29,18 @@ internal static class Purchases
             turn.Account.RubyP = Turn.AddCapped(turn.Account.RubyP, pack.Ruby);
         }
 
+        ThankSupporter(turn);
         return pack;
+    }
+
+    // The supporter items have no recipe: each of the first purchases brings the next one.
+    private static void ThankSupporter(Turn turn)
+    {
+        var gift = turn.Rules.Item.Keys.Where(Codes.IsSupporterItem).Except(turn.State.ItemBook.Codes).Order().Take(1);
+        if (turn.GrantItems(gift).Things.Count > 0)
+        {
+            turn.PushNews("Thank you!", "A supporter's gift is in your bag.");
+        }
     }
 
     // The game posts a receipt until it hears back, so a repeat is answered like the first time but credits nothing.
