@@ -62,6 +62,11 @@ public sealed class LocalServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Backend.Stopping.IsCancellationRequested)
+        {
+            return;
+        }
+
         // A window's thread may have stopped taking continuations by the time it closes the server.
         await app.StopAsync().ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
         await app.DisposeAsync();

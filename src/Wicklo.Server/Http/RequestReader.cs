@@ -7,6 +7,8 @@ internal static class RequestReader
 {
     public const int MaxBodyBytes = 64 * 1024;
 
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     /// <summary>Fills a request record from the JSON body, the query and the path. Every constructor parameter must be there.</summary>
     public static async Task<T> ReadAsync<T>(HttpRequest request)
     {
@@ -15,7 +17,7 @@ internal static class RequestReader
         body.Position = 0;
         try
         {
-            var members = body.Length == 0 ? [] : JsonNode.Parse(body) as JsonObject ?? throw new JsonException();
+            var members = body.Length == 0 ? [] : JsonNode.Parse(body, documentOptions: Strict) as JsonObject ?? throw new JsonException();
             foreach (var (name, value) in request.Query)
             {
                 members[name] = value.ToString();
@@ -28,9 +30,9 @@ internal static class RequestReader
 
             return members.Deserialize<T>(Json.Options)!;
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
-            // The JSON reader reports a repeated key and a broken surrogate pair with the last two.
+            // The JSON reader reports a broken surrogate pair with the second.
             throw new Refusal("The server could not understand the request.");
         }
     }

@@ -31,6 +31,11 @@ internal static class ResidentAccounts
             Outfit(turn, turn.SetKnight(hero.Type, Math.Min(resident.Level, rules.Variable.MaxKnightLevel)));
         }
 
+        if (turn.World.ServerRules.ResidentVillages.ElementAtOrDefault((int)resident.Uid - 1) is { } village)
+        {
+            turn.FoundVillage(village, village.Expansions);
+        }
+
         var stages = rules.Stage.Values.Where(stage => stage.LevelFrom <= resident.Level).Select(stage => stage.Id).Order().ToList();
         stages[..^1].ForEach(turn.ClearStage);
         turn.StartRun(stages[^1]);

@@ -1,0 +1,98 @@
+using Wicklo.Server.Players;
+
+namespace Wicklo.Server.Tests;
+
+public sealed class AccountTests : ServerTest
+{
+    [Fact]
+    public async Task A_new_player_starts_with_one_living_knight_and_nothing_else()
+    {
+        var all = await Me.GetAsync($"player/{Me.Uid}/all");
+        var account = await Me.GetAsync($"account/{Me.OAuthId}/1");
+
+        var player = As<Player>(all["player"]);
+        Assert.Equal((Me.Uid, 1, 10, Vale.Now), (player.Uid, player.Level, player.Chapter, player.LastUpdate));
+        var knight = Assert.Single(all["knights"]!.AsArray())!;
+        Assert.Equal(("KtKnight", 1.0), ((string)knight["type"]!, (double)knight["battleRes"]!["hpRate"]!));
+        Assert.True((int)knight["statK"]!["hp"]! > 0 && (long)knight["seed"]! != 0);
+        Assert.All(["materials", "items", "pets", "stageMissionRewardReceiveHistories"], list => Assert.Empty(all[list]!.AsArray()));
+        Assert.All(["materialBook", "itemBook", "petBook", "storyBook"], book => Assert.Empty(all[book]!["codes"]!.AsArray()));
+        Assert.Equal(new Tutorial(Me.Uid), As<Tutorial>(all["tutorial"]));
+        Assert.Equal(("ChEth", "AsNormal"), ((string)account["chainType"]!, (string)account["state"]!));
+        Assert.True(((string)account["name"]!).IndexOf('#') > 0);
+    }
+
+    [Fact]
+    public async Task The_same_device_finds_its_account_again_and_is_sent_only_the_rules_it_lacks()
+    {
+        const string device = "a device of my own";
+        var first = await Vale.NewClient().JoinAsync(token: device);
+        var again = await Vale.NewClient().JoinAsync(token: device);
+        Assert.Equal((first.OAuthId, first.Uid), (again.OAuthId, again.Uid));
+
+        var full = await LogInAsync(0, 0);
+        var (rules, texts) = ((int)full["ruleRevision"]!, (int)full["mlRevision"]!);
+        Assert.Equal(Rules.Item.Count, QmRules.Parser.ParseFrom(Convert.FromBase64String((string)full["rule"]!)).Item.Count);
+        Assert.Contains("item.name.101", (string)full["ml"]!);
+        var lean = await LogInAsync(rules, texts);
+        Assert.Equal(("", "", rules), ((string)lean["rule"]!, (string)lean["ml"]!, (int)lean["ruleRevision"]!));
+
+        first.Headers["ruleRevision"] = $"{rules - 1}";
+        Assert.Equal($"{rules}", (await first.SendAsync(HttpMethod.Get, "rules/latest")).NewRuleRevision);
+        first.Headers["ruleRevision"] = $"{rules}";
+        Assert.Null((await first.SendAsync(HttpMethod.Get, "rules/latest")).NewRuleRevision);
+
+        Task<System.Text.Json.Nodes.JsonNode> LogInAsync(int ruleRevision, int mlRevision) =>
+            first.PostAsync("account/login", new { first.Uid, OauthId = first.OAuthId, first.AccessToken, ruleRevision, mlRevision });
+    }
+
+    [Theory]
+    [InlineData("uid")]
+    [InlineData("oAuthId")]
+    [InlineData("accessToken")]
+    public async Task A_credential_that_is_unknown_or_someone_elses_is_unauthorized(string header)
+    {
+        var other = await Vale.NewPlayerAsync();
+        foreach (var value in new[] { other.Headers[header], "999999", "" })
+        {
+            Me.Headers[header] = value;
+            Assert.Equal(401, (await Me.TryPostAsync("knight/start")).Status);
+            var login = new { Uid = Me.Headers["uid"].PadLeft(1, '0'), OauthId = Me.OAuthId, Me.AccessToken };
+            Assert.Equal(401, (await Me.TryPostAsync("account/login", login)).Status);
+        }
+    }
+
+    [Fact]
+    public async Task Another_players_profile_is_open_but_their_account_is_not()
+    {
+        var other = await Vale.NewPlayerAsync();
+
+        Assert.DoesNotContain(other.OAuthId, (await Me.GetAsync($"player/{other.Uid}/all")).ToJsonString());
+        Assert.Equal(401, (await Me.SendAsync(HttpMethod.Get, $"account/{other.OAuthId}/1")).Status);
+        Assert.Equal(401, (await Me.SendAsync(HttpMethod.Get, $"oauth/4/{other.OAuthId}")).Status);
+        Assert.Equal(Vale.Now, (long)(await Me.GetAsync($"oauth/4/{Me.OAuthId}"))["serverTime"]!);
+    }
+
+    [Fact]
+    public async Task A_name_is_taken_once_whatever_its_case()
+    {
+        var other = await Vale.NewPlayerAsync();
+
+        Assert.Equal("Wren", (string)(await Me.PostAsync("account/name", new { Name = " Wren " }))["name"]!);
+        Assert.True((bool)(await other.PostAsync("account/name", new { Name = "wREN" }))["duplicated"]!);
+        Assert.False((bool)(await Me.PostAsync("account/name", new { Name = "WREN" }))["duplicated"]!);
+        await AssertRefusedAsync("2 to 10", "account/name", new { Name = "W" });
+        await AssertRefusedAsync("cannot hold", "account/name", new { Name = "Hero#103" });
+    }
+
+    [Fact]
+    public async Task The_residents_have_equipped_heroes_and_villages_to_visit()
+    {
+        foreach (var resident in Residents.Resident.All)
+        {
+            var all = await Me.GetAsync($"player/{resident.Uid}/all");
+            Assert.All(As<List<Knight>>(all["knights"]), knight => Assert.True(knight.StatE.Attack > 0 && knight.StatP != default));
+            Assert.True((int)(await Me.GetAsync($"village/{resident.Uid}"))["vp"]! > 0);
+        }
+    }
+}

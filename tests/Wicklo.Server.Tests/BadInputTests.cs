@@ -1,0 +1,93 @@
+namespace Wicklo.Server.Tests;
+
+public sealed class BadInputTests : ServerTest
+{
+    private static readonly string[] PathsWithBodies =
+    [
+        "oauth/signUp", "oauth/migration", "account/login", "account/create", "account/name", "account/pushToken", "account/address",
+        "wicklo/auth/signup", "wicklo/auth/login", "/identity/signUp", "/identity/sendVerification", "/identity/sendPasswordReset",
+        "knight/loot", "knight/hire", "knight/level/up", "knight/equip", "knight/adopt", "material/melt", "material/merge",
+        "item/craft", "item/melt", "item/merge", "pet/merge", "stage/receive/missionReward", "story/read",
+        "/shop/purchase/complete", "/nft/token",
+    ];
+
+    private static readonly string[] PathsWithNumbers =
+    [
+        "player/enter/chapter/", "player/boost/on/", "knight/detach/", "knight/break/adoption/", "item/level/up/", "pet/level/up/",
+        "item/book/reward/", "pet/gacha/low/", "pet/gacha/high/", "pet/gacha/odd/", "account/abuse/",
+    ];
+
+    private static readonly string[] Members =
+    [
+        "oauthType", "oauthToken", "name", "pushToken", "address", "email", "password", "idToken", "type", "killCount", "knight", "itemId",
+        "petId", "ids", "code", "ingredients", "target", "wave", "stageId", "key", "pid", "receipt",
+    ];
+
+    [Fact]
+    public async Task Malformed_bodies_are_refused_everywhere()
+    {
+        string[] values = ["null", "-1", "2147483647", "1e99", "\"\"", "\"\\ud800\"", "[null]", "[-1]", "{}"];
+        string[] bodies =
+        [
+            "", "{", "null", "[]", "{}", """{"ids":[1],"ids":[1]}""", new('[', 5000),
+            .. values.Select(value => $"{{{string.Join(',', Members.Select(member => $"\"{member}\":{value}"))}}}"),
+        ];
+        await EditAsync(Enrich);
+
+        foreach (var (path, body) in PathsWithBodies.SelectMany(_ => bodies, ValueTuple.Create))
+        {
+            await AssertRefusedAsync(" ", path, body);
+        }
+    }
+
+    [Fact]
+    public async Task Impossible_numbers_are_refused_everywhere()
+    {
+        await EditAsync(Enrich);
+
+        foreach (var path in PathsWithNumbers.SelectMany(_ => new[] { "-1", "0", "2147483647", "99999999999999999999", "x" }, string.Concat))
+        {
+            await AssertRefusedAsync(" ", path);
+        }
+    }
+
+    [Fact]
+    public async Task Oversized_bodies_bad_checksums_and_unknown_addresses_are_refused()
+    {
+        await AssertRefusedAsync("too large", "story/read", new { Key = new string('x', 100_000) });
+        await AssertRefusedAsync("nothing at that address", "knight/cook/now");
+        Me.Headers[Checksum.SecondHeader] = "12345";
+        await AssertRefusedAsync("damaged", "material/tutorial");
+    }
+
+    [Fact]
+    public async Task Repeated_and_foreign_ids_are_refused()
+    {
+        var other = await Vale.NewPlayerAsync();
+        await Vale.EditAsync(other, turn => turn.GrantMaterials(1, 1, 1));
+        var mine = (await EditAsync(turn => turn.GrantMaterials(1))).Materials[0].Id;
+
+        await AssertRefusedAsync("twice", "material/merge", new { Code = 1, Ids = new[] { mine, mine, mine } });
+        await AssertRefusedAsync("no longer have", "material/melt", new { Ids = Ids((await Vale.StateAsync(other)).Materials) });
+    }
+
+    [Fact]
+    public async Task Requests_racing_for_one_balance_spend_it_once()
+    {
+        await EditAsync(turn => turn.Player.Mw = Rules.Variable.PetGachaLowPrice);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Me.TryPostAsync("pet/gacha/low/1")));
+
+        var state = await StateAsync();
+        Assert.Equal((1, 1, 0), (replies.Count(reply => reply.IsAccepted), state.Pets.Count, state.Player.Mw));
+    }
+
+    private static void Enrich(Players.Turn turn)
+    {
+        turn.EarnMw(1_000_000);
+        turn.EarnRuby(1_000_000);
+        turn.GrantMaterials(1, 1, 1);
+        turn.GrantItems(101);
+        turn.GrantPets(1);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Wicklo.Server.Storage;
+using YamlDotNet.Serialization;
+
+namespace Wicklo.Server.Tests;
+
+public sealed class HostingTests : ServerTest
+{
+    private string DatabaseFile => Path.Combine(Vale.Options.DataFolder, Database.FileName);
+
+    [Fact]
+    public async Task The_configuration_points_here_and_its_revision_rises_only_when_the_address_changes()
+    {
+        var (address, first) = (Vale.Server.Address, await RevisionAsync());
+        var config = await YamlAsync("/config-staging.yaml?timestamp=1");
+        var connections = (Dictionary<object, object>)config["connections"];
+        Assert.StartsWith("http://127.0.0.1:", address);
+        Assert.Equal((address, $"{address.Replace("http", "ws")}/chat"), (connections["apiServer"], connections["chatServer"]));
+        Assert.Superset(new HashSet<string> { "minVersion", "maintenance", "downloadUrl" }, config.Keys.ToHashSet());
+
+        await Vale.RestartAsync(Vale.Options with { Urls = address });
+        Assert.Equal(first, await RevisionAsync());
+        await Vale.RestartAsync(Vale.Options with { Urls = "http://127.0.0.2:0" });
+        Assert.True(await RevisionAsync() > first);
+
+        async Task<int> RevisionAsync() => Convert.ToInt32((await YamlAsync("/revision-production.yaml"))["config"]);
+    }
+
+    [Theory]
+    [InlineData("/notice-local.yaml", 200)]
+    [InlineData("/help-test.yaml", 200)]
+    [InlineData("/terms/ko.md", 200)]
+    [InlineData("/privacy/en.md", 200)]
+    [InlineData("/front", 200)]
+    [InlineData("/terms/xx.md", 404)]
+    [InlineData("/terms/..%2F..%2Frules%2Fserver.txt", 404)]
+    public async Task The_content_host_serves_its_folder_and_nothing_else(string path, int status) =>
+        Assert.Equal(status, (await Me.SendAsync(HttpMethod.Get, path)).Status);
+
+    [Theory]
+    [InlineData("PRAGMA user_version = 99", "newer version")]
+    [InlineData("PRAGMA user_version = 0", "not a saved game")]
+    [InlineData(null, "cannot be read")]
+    public async Task A_saved_game_that_cannot_be_used_is_reported_and_left_untouched(string? sql, string reason)
+    {
+        await Vale.Server.DisposeAsync();
+        if (sql is null)
+        {
+            var bytes = await File.ReadAllBytesAsync(DatabaseFile);
+            await File.WriteAllBytesAsync(DatabaseFile, bytes[..(bytes.Length / 2)]);
+        }
+        else
+        {
+            using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+            connection.Open();
+            new SqliteCommand(sql, connection).ExecuteNonQuery();
+        }
+
+        var before = await File.ReadAllBytesAsync(DatabaseFile);
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
+
+        Assert.Contains(reason, error.Message);
+        Assert.Equal(before, await File.ReadAllBytesAsync(DatabaseFile));
+    }
+
+    [Fact]
+    public async Task A_second_process_on_the_same_folder_is_refused()
+    {
+        using var second = Launch();
+
+        Assert.Contains("already running", await second.StandardError.ReadToEndAsync());
+        await second.WaitForExitAsync();
+        Assert.Equal(1, second.ExitCode);
+        await Me.PostAsync("knight/start");
+    }
+
+    [Fact]
+    public async Task Killing_the_process_mid_stream_loses_no_acknowledged_action()
+    {
+        await Vale.Server.DisposeAsync();
+        using var process = Launch();
+        List<string> acknowledged = [];
+        TestClient player;
+        try
+        {
+            var address = (await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1];
+            player = await new TestClient(() => address, TimeProvider.System).JoinAsync();
+            await Assert.ThrowsAsync<HttpRequestException>(async () =>
+            {
+                for (var i = 0; ; i++)
+                {
+                    var reading = player.PostAsync("story/read", new { Key = $"Story{i}" });
+                    if (i == 40)
+                    {
+                        process.Kill();
+                    }
+
+                    await reading;
+                    acknowledged.Add($"Story{i}");
+                }
+            });
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+
+        await Vale.RestartAsync();
+        Assert.True(acknowledged.Count >= 40);
+        Assert.Superset(acknowledged.ToHashSet(), (await Vale.StateAsync(player)).StoryBook.Codes.ToHashSet());
+    }
+
+    private Process Launch()
+    {
+        string[] arguments = [typeof(LocalServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", Vale.Options.DataFolder];
+        return Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+    }
+
+    private async Task<Dictionary<string, object>> YamlAsync(string path) => new DeserializerBuilder()
+        .WithDuplicateKeyChecking()
+        .Build()
+        .Deserialize<Dictionary<string, object>>((await Me.SendAsync(HttpMethod.Get, path)).Text);
+}
