@@ -66,7 +66,9 @@ internal sealed class TextBuffer
     /// <summary>Where the character or the word before the caret starts.</summary>
     public int Previous(bool word) => word
         ? Text.AsSpan(0, Caret).TrimEnd(' ').LastIndexOf(' ') + 1
-        : StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < Caret);
+        : StartOfCharacterAt(Caret - 1);
+
+    public int StartOfCharacterAt(int offset) => StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start <= offset);
 
     /// <summary>Where the character or the word after the caret ends.</summary>
     public int Next(bool word)
