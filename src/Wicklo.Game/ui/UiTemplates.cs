@@ -10,5 +10,6 @@ public static class UiTemplates
         templates.Register("Prefabs/UI/Common/PointingLabel", () => new PointingLabel());
         templates.Register("Prefabs/UI/Common/PushAlert", () => new PushAlert());
         templates.Register("Prefabs/UI/Common/WaitingPanel", () => new WaitingPanel());
+        templates.Register(RadioItem.TemplatePath, () => new RadioItem());
     }
 }

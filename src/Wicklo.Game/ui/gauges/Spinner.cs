@@ -12,7 +12,7 @@ public sealed class Spinner : Component
 
     public Spinner() => Node.With(canvasGroup).Add(icon.Fill());
 
-    public Image icon { get; } = new(Sprites.Load("widgets/spinner")) { Mode = ImageMode.Filled, FillDirection = FillDirection.Clockwise };
+    public Image icon { get; } = new(Kit.Art("ring")) { FillDirection = FillDirection.Clockwise };
     public bool autoStart { get; init; } = true;
 
     public void Display()

@@ -59,11 +59,11 @@ public static partial class Kit
     // A square for a sprite that the screen sets.
     public static Image Picture(float size) => new Image().Size(size);
 
-    public static Image Spinner(float size) => Icon("spinner", size).With(new Turning(-300));
+    public static Image Spinner(float size) => Icon("spinner", size).With(new Wheel(-300));
 
     // Slowly turning rays and a glow, to put behind a prize.
     public static Node Sunburst(float size) => new Node("Sunburst").Size(size).Add(
-        Icon("rays", size).Tinted(Theme.goldInk).With(new Turning(-20)),
+        Icon("rays", size).Tinted(Theme.goldInk).With(new Wheel(-20)),
         Icon("glow", size * 0.8f).Tinted(Theme.goldInk));
 
     internal static Sprite? Art(string name) => Sprites.Load("kit/" + name);

@@ -1,0 +1,55 @@
+namespace Wicklo.Game;
+
+public sealed record MdContentImageStyle(
+    string key = "",
+    int width = MdItemImage.DefaultSize,
+    int height = MdItemImage.DefaultSize,
+    int mt = MdItemImage.DefaultMargin,
+    int mb = MdItemImage.DefaultMargin);
+
+// A picture. Its room comes from the line or from a style, so that nothing moves when the picture arrives.
+public sealed class MdContentImage : MdContent
+{
+    private readonly Spinner spinner = new();
+    private Routine? loadRoutine;
+    private string? pendingAddress;
+
+    public MdContentImage() => Node.Add(image.Fill(), spinner.Size(64).Inactive());
+
+    public Image image { get; } = new();
+    public IReadOnlyList<MdContentImageStyle> styles { get; init; } = [];
+
+    public static MdContent Picture() => new MdContentImage();
+
+    public override float Display(MdItem content, int index, int total, Vector2 offset, float bodyWidth)
+    {
+        var item = content as MdItemImage ?? new() { data = content.data };
+        var style = styles.FirstOrDefault(style => style.key == item.preset) ?? new("", item.width, item.height, item.mt, item.mb);
+        Node.Size(style.width, style.height).CenterX().Top(style.mt - offset.Y);
+        image.Sprite = null;
+        pendingAddress = item.data;
+        LoadPending();
+        return offset.Y - style.mt - style.mb - style.height;
+    }
+
+    public override void OnGoingIntoPool() => pendingAddress = null;
+
+    // The page may be shown before its popup is switched on.
+    protected override void OnEnable() => LoadPending();
+
+    private void LoadPending()
+    {
+        if (pendingAddress != null)
+            Restart(ref loadRoutine, Load(pendingAddress));
+    }
+
+    private IEnumerator<Wait> Load(string address)
+    {
+        var result = new OutResult<Sprite>();
+        spinner.SetActive(true);
+        yield return Wait.For(Service.imageLoader.LoadTexture(address, result));
+        image.Sprite = result.value;
+        pendingAddress = null;
+        spinner.SetActive(false);
+    }
+}

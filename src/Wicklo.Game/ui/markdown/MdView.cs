@@ -1,0 +1,75 @@
+namespace Wicklo.Game;
+
+// A scrolling page of the game's line-based markup. Lines of a type whose template is null are left out.
+public sealed class MdView : Component
+{
+    private readonly List<MdItem> shownItems = [];
+    private int itemCount;
+    private float topPadding;
+    private float bottomPadding;
+    private float laidOutWidth;
+
+    public MdView() => listView = new ScrollView().With(this);
+
+    public ScrollView listView { get; }
+    public List<MdContent> goItems { get; } = [];
+    public int padding { get; init; } = 40;
+    public Func<MdContent>? h1Template { get; init; } = MdContentText.H1;
+    public Func<MdContent>? h2Template { get; init; } = MdContentText.H2;
+    public Func<MdContent>? h3Template { get; init; } = MdContentText.H3;
+    public Func<MdContent>? textTemplate { get; init; } = MdContentText.Paragraph;
+    public Func<MdContent>? ulTemplate { get; init; } = MdContentText.Bullet;
+    public Func<MdContent>? imageTemplate { get; init; } = MdContentImage.Picture;
+
+    public void Display(string text)
+    {
+        Service.goPooler.Return(goItems, clearList: true);
+        shownItems.Clear();
+        var items = MdParser.Parse(text);
+        foreach (var item in items)
+        {
+            if (TemplateFor(item.type) is not { } template)
+                continue;
+            goItems.Add(Service.goPooler.Get(template, listView.Content).SetActive(true));
+            shownItems.Add(item);
+        }
+
+        // A picture that opens or closes a page reaches its edge.
+        topPadding = items is [MdItemImage, _, ..] ? 0 : padding;
+        bottomPadding = items is [.., _, MdItemImage] ? 0 : padding;
+        itemCount = items.Count;
+        LayOut();
+    }
+
+    public void ScrollToTop() => listView.VerticalPosition = 1;
+
+    public ScrollView GetListView() => listView;
+
+    public List<MdContent> GetItems() => goItems;
+
+    // A popup's column may give the view its width only after the page was shown.
+    protected override void OnResize()
+    {
+        if (goItems.Count > 0 && Node.Width != laidOutWidth)
+            LayOut();
+    }
+
+    private void LayOut()
+    {
+        laidOutWidth = Node.Width;
+        float y = -topPadding;
+        foreach (var (index, row) in goItems.Index())
+            y = row.Display(shownItems[index], index, itemCount, new(padding, y), laidOutWidth - 2 * padding);
+        listView.Content.Height = bottomPadding - y;
+    }
+
+    private Func<MdContent>? TemplateFor(MdType type) => type switch
+    {
+        MdType.H1 => h1Template,
+        MdType.H2 => h2Template,
+        MdType.H3 => h3Template,
+        MdType.Image => imageTemplate,
+        MdType.Unordered => ulTemplate,
+        _ => textTemplate,
+    };
+}
