@@ -5,6 +5,7 @@ internal static class Program
     private static readonly IBenchmark[] Benchmarks =
     [
         new BattleEvaluationBenchmark(),
+        new ServerBenchmark(),
     ];
 
     /// <param name="args">Words that pick benchmarks by their class name; without any, all of them run.</param>
