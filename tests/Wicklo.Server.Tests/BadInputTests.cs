@@ -43,9 +43,10 @@ public sealed class BadInputTests : ServerTest
     [Fact]
     public async Task Impossible_numbers_are_refused_everywhere()
     {
+        string[] numbers = ["-1", "0", "2147483647", "99999999999999999999", "x"];
         await EditAsync(Enrich);
 
-        foreach (var path in PathsWithNumbers.SelectMany(_ => new[] { "-1", "0", "2147483647", "99999999999999999999", "x" }, string.Concat))
+        foreach (var path in PathsWithNumbers.SelectMany(_ => numbers, string.Concat))
         {
             await AssertRefusedAsync(" ", path);
         }

@@ -11,19 +11,20 @@ public sealed class EmailTests : ServerTest
     public async Task A_guest_links_an_address_once_its_mail_is_confirmed_and_keeps_token_and_account()
     {
         var token = await TokenAsync("signUp", Password);
-        await AssertRefusedAsync("confirm", "oauth/migration", new { OauthType = QeOAuthType.OtEmail, OauthToken = token });
-        await AssertRefusedAsync("expired", "oauth/migration", new { OauthType = QeOAuthType.OtWicklo, OauthToken = token });
+        var migration = new { OauthType = QeOAuthType.OtEmail, OauthToken = token };
+        await AssertRefusedAsync("confirm", "oauth/migration", migration);
+        await AssertRefusedAsync("expired", "oauth/migration", migration with { OauthType = QeOAuthType.OtWicklo });
 
         Assert.Equal("{}", (await Me.PostAsync("/identity/sendVerification", new { IdToken = token })).ToJsonString());
         var confirmation = await Page.OpenMailAsync(Vale);
         Assert.Equal((200, 400), (confirmation.Status, (await Page.OpenAsync(confirmation.Address)).Status));
-        var linked = await Me.PostAsync("oauth/migration", new { OauthType = QeOAuthType.OtEmail, OauthToken = token });
+        var linked = await Me.PostAsync("oauth/migration", migration);
 
         Me.Headers["oAuthId"] = (string)linked["oauthId"]!;
         await Me.PostAsync("knight/start");
         Assert.Equal(Me.Uid, (await Vale.NewClient().JoinAsync(QeOAuthType.OtEmail, await TokenAsync("signIn", Password))).Uid);
         var latecomer = await Vale.NewPlayerAsync();
-        Assert.Equal(400, (await latecomer.TryPostAsync("oauth/migration", new { OauthType = QeOAuthType.OtEmail, OauthToken = token })).Status);
+        Assert.Equal(400, (await latecomer.TryPostAsync("oauth/migration", migration)).Status);
     }
 
     [Fact]

@@ -14,5 +14,6 @@ internal sealed record Credentials(string OAuthId, string AccessToken, long Uid 
 
     /// <returns>The uid of the account, once it is known to belong to the identity.</returns>
     public long RequireAccount(World world) =>
-        world.Db.Number($"SELECT uid FROM players WHERE uid = {Uid} AND identity = {RequireIdentity(world)}") ?? throw Refusal.Unauthorized();
+        world.Db.Number($"SELECT uid FROM players WHERE uid = {Uid} AND identity = {RequireIdentity(world)}")
+        ?? throw Refusal.Unauthorized();
 }

@@ -51,7 +51,8 @@ internal static class RunEndpoints
 
         // The first piece is the best of all the kills, as the game has been showing it. Each further one has only its share of them.
         return Enumerable.Range(0, pieces)
-            .Select(piece => Loot.Roll(piece == 0 ? kills : kills / pieces, knight.Stats.Luck, turn.Rules.Variable.LuckBase, turn.Stage, dice));
+            .Select(piece => piece == 0 ? kills : kills / pieces)
+            .Select(share => Loot.Roll(share, knight.Stats.Luck, turn.Rules.Variable.LuckBase, turn.Stage, dice));
     }
 
     private static object StartBoost(Turn turn, BoostRequest request)

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Wicklo.Server.Content;
 using Wicklo.Server.Players;
 using Wicklo.Server.Push;
@@ -56,10 +57,10 @@ internal static class Ledger
 
     /// <summary>Newest first.</summary>
     public static List<Item> TokensOf(World world, long uid) =>
-        world.Db.Rows($"SELECT id, item FROM chain_tokens WHERE uid = {uid} ORDER BY id DESC", row => AsToken(row.GetInt32(0), row.GetString(1)));
+        world.Db.Rows($"SELECT id, item FROM chain_tokens WHERE uid = {uid} ORDER BY id DESC", ReadToken);
 
     public static (long Owner, Item Token)? FindToken(World world, long id) => world.Db
-        .Rows<(long, Item)?>($"SELECT uid, item FROM chain_tokens WHERE id = {id}", row => (row.GetInt64(0), AsToken((int)id, row.GetString(1))))
+        .Rows<(long, Item)?>($"SELECT id, item, uid FROM chain_tokens WHERE id = {id}", row => (row.GetInt64(2), ReadToken(row)))
         .SingleOrDefault();
 
     /// <summary>Newest first.</summary>
@@ -94,11 +95,12 @@ internal static class Ledger
         return new ChainHistory(turn.Account.Uid, type, $"0x{Tokens.RandomHex(HashDigits)}", Json.Write(detail), turn.Now, from, to);
     }
 
-    private static void Record(World world, ChainHistory entry, long? due = null) =>
-        world.Db.Execute($"INSERT INTO chain_history (hash, uid, due, record) VALUES ({entry.TxHash}, {entry.Uid}, {due}, {Json.Write(entry)})");
+    private static void Record(World world, ChainHistory entry, long? due = null) => world.Db.Execute(
+        $"INSERT INTO chain_history (hash, uid, due, record) VALUES ({entry.TxHash}, {entry.Uid}, {due}, {Json.Write(entry)})");
 
     private static List<ChainHistory> Select(World world, FormattableString sql) =>
         world.Db.Rows(sql, row => Json.Read<ChainHistory>(row.GetString(0)));
 
-    private static Item AsToken(int id, string item) => Json.Read<Item>(item) with { Id = id, TokenId = id.ToString() };
+    private static Item ReadToken(SqliteDataReader row) =>
+        Json.Read<Item>(row.GetString(1)) with { Id = row.GetInt32(0), TokenId = row.GetString(0) };
 }

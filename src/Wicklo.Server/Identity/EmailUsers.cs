@@ -1,4 +1,5 @@
 using System.Net.Mail;
+using Microsoft.Data.Sqlite;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server.Identity;
@@ -81,7 +82,8 @@ internal static class EmailUsers
             ? email.ToLowerInvariant()
             : throw new Refusal("That is not an e-mail address.") { Code = "InvalidEmail" };
 
-    private static EmailUser? Select(World world, FormattableString sql) => world.Db
-        .Rows(sql, row => new EmailUser(row.GetString(0), (QeOAuthType)row.GetInt32(1), row.GetString(2), row.GetString(3), row.GetBoolean(4)))
-        .SingleOrDefault();
+    private static EmailUser? Select(World world, FormattableString sql) => world.Db.Rows(sql, Read).SingleOrDefault();
+
+    private static EmailUser Read(SqliteDataReader row) =>
+        new(row.GetString(0), (QeOAuthType)row.GetInt32(1), row.GetString(2), row.GetString(3), row.GetBoolean(4));
 }

@@ -1,6 +1,6 @@
 namespace Wicklo.Server.Players;
 
-/// <summary>Everything the server knows of one player, stored as one JSON document. The village and the shop add their own members.</summary>
+/// <summary>Everything about one player, stored as one JSON document. The village and the shop add their own members.</summary>
 internal sealed partial class PlayerState
 {
     public required Account Account { get; init; }

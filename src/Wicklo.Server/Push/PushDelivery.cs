@@ -38,7 +38,8 @@ internal static class PushDelivery
     }
 
     /// <summary>Shows a banner, and makes the game read the player and the account again.</summary>
-    public static void PushNews(this Turn turn, string title, string body) => turn.Push(new { Type = "Common", Title = title, Body = body });
+    public static void PushNews(this Turn turn, string title, string body) =>
+        turn.Push(new { Type = "Common", Title = title, Body = body });
 
     private static object Register(Turn turn, TokenRequest request)
     {

@@ -17,8 +17,8 @@ internal static class ExplorerPages
         routes.MapPage(HttpMethods.Get, $"/market/assets/{ContentHost.ContractAddress}/{{id}}", TokenPage);
     }
 
-    public static string NameOf(World world, Item item) =>
-        Json.Read<List<Text>>(world.Backend.Served.Texts).Find(text => text.Key == $"item.name.{item.Code % Codes.ItemsPerClass}")?.En ?? "Item";
+    public static string NameOf(World world, Item item) => Json.Read<List<Text>>(world.Backend.Served.Texts)
+        .Find(text => text.Key == $"item.name.{item.Code % Codes.ItemsPerClass}")?.En ?? "Item";
 
     public static string Describe(World world, Item token) => $"#{token.TokenId} {NameOf(world, token)}, level {token.Level}";
 

@@ -99,7 +99,8 @@ internal static class FrontPages
         }
 
         var input = Html.Of($"""<input name="address" aria-label="Wallet address" value="{Wallets.NewAddress()}">""");
-        return Html.Of($"<p>Here is a new address on the vale's own ledger. Link it, or enter another.</p>{Form("link", token, "Link", input)}");
+        var form = Form("link", token, "Link", input);
+        return Html.Of($"<p>Here is a new address on the vale's own ledger. Link it, or enter another.</p>{form}");
     }
 
     private static Html ImportForm(Turn turn, string token, Item item) =>
@@ -109,7 +110,9 @@ internal static class FrontPages
         Html.Of($"""<input type="hidden" name="{name}" value="{value}"><span>{label}</span>""");
 
     private static Html Form(string action, string token, string button, Html fields) => Html.Of($"""
-        <form method="post" action="/front/{action}"><input type="hidden" name="token" value="{token}">{fields}<button>{button}</button></form>
+        <form method="post" action="/front/{action}">
+        <input type="hidden" name="token" value="{token}">{fields}<button>{button}</button>
+        </form>
         """);
 
     private static string Describe(QmRuleShop pack) => (pack.Type, pack.Ruby) switch
