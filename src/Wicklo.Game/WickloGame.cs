@@ -6,6 +6,7 @@ public static class WickloGame
     // The first is the one the game starts in.
     private static readonly (string name, Action<Scene> build)[] scenes =
     [
+        (nameof(SceneType.Intro), IntroSceneController.Build),
         (SceneControllerBase.EmptySceneName, scene => scene.Root.With(new SceneSwitcher())),
     ];
 

@@ -48,6 +48,8 @@ public static class PersistenceUtil
         return null;
     }
 
+    public static bool HasResource(string path) => FindResource(path) != null;
+
     public static void CreateFolder(string path) => Directory.CreateDirectory(path);
 
     public static void DeleteFolder(string path)

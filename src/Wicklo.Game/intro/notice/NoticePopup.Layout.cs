@@ -1,0 +1,13 @@
+namespace Wicklo.Game;
+
+public sealed partial class NoticePopup
+{
+    public NoticePopup()
+    {
+        var frame = Kit.Popup(titleKey: null, onClose: null,
+            mdView = new MdView().Grow(),
+            Kit.Button("intro.notice.done", OnClickDone));
+        titleText = frame.title;
+        Node.Add(frame.Height(960));
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text.RegularExpressions;
+
+namespace Wicklo.Game.Tests.Intro;
+
+public sealed partial class EmailJourneys
+{
+    private const string Address = "robin@example.org";
+    private const string Password = "open sesame";
+
+    [Fact]
+    public void A_new_address_has_to_be_confirmed_before_it_signs_in()
+    {
+        List<string> log = [];
+        void Note(LogSeverity severity, string line) => log.Add(line);
+        Log.Written += Note;
+        using var game = new GameHost();
+        OpenFromLoginBox(game, "intro.login.email");
+
+        SignUp(game);
+        game.FindKey("email.sign.up.verification", Address);
+        game.Settle();
+        game.SavePicture("email-verification");
+        game.ClickKey("email.verification.done");
+        game.FindKey("email.verification.required");
+        game.ClickKey("common.ok");
+        Confirm(game);
+        game.EnterLobby();
+        Log.Written -= Note;
+
+        Assert.Equal(QeOAuthType.OtEmail, Service.oauth.auth.oauthType);
+        Assert.DoesNotContain(log, line => line.Contains(Password) || line.Contains(Service.oauth.auth.accessToken!));
+    }
+
+    [Theory]
+    [InlineData("", "", "", null, false)]
+    [InlineData("robin@", Password, Password, "email.sign.up.invalid.email", false)]
+    [InlineData(Address, Password, "", null, false)]
+    [InlineData(Address, Password, "other", "email.sign.up.password.not.match", false)]
+    [InlineData(Address, "1234567", "1234567", "email.sign.up.short.password", false)]
+    [InlineData($" {Address} ", "12345678", "12345678", null, true)]
+    public void The_sign_up_form_says_what_is_wrong(string address, string password, string again, string? errorKey, bool canSend)
+    {
+        using var game = new GameHost();
+        OpenFromLoginBox(game, "intro.login.email");
+        game.Click("Sign-up tab");
+
+        Fill(game, address, password, again);
+
+        string[] errors = ["email.sign.up.invalid.email", "email.sign.up.password.not.match", "email.sign.up.short.password"];
+        Assert.Equal(errorKey, errors.SingleOrDefault(key => game.SeesKey(key)));
+        Assert.Equal(canSend, game.FindAll<Button>().Single(button => button.Node.Name == "email.sign.up").Interactable);
+    }
+
+    [Fact]
+    public void A_wrong_password_is_refused_hidden_and_forgotten()
+    {
+        using var game = new GameHost();
+        OpenFromLoginBox(game, "intro.login.email");
+        var fields = game.FindAll<TextField>().ToList();
+
+        Fill(game, Address, Password);
+        game.SavePicture("email-sign-in");
+        Assert.DoesNotContain(Password, game.VisibleTexts());
+        game.PressKey(Key.Enter);
+        game.FindKey("auth.email.error.wrongpassword");
+        game.ClickKey("common.ok");
+        game.Settle();
+        game.ClickKey("email.password.reset");
+        game.FindKey("email.password.reset.done", Address);
+        game.ClickKey("common.ok");
+        game.Click("close");
+        game.Settle();
+
+        Assert.All(fields, field => Assert.Equal("", field.Text));
+    }
+
+    [Fact]
+    public void A_mail_that_was_not_sent_is_not_announced()
+    {
+        var providers = new ScriptedProviders { CanSendMail = false };
+        using var game = new GameHost(configure: providers.Install);
+        OpenFromLoginBox(game, "intro.login.email");
+
+        SignUp(game);
+
+        game.FindKey("error.unknown");
+        Assert.False(game.SeesKey("email.verification.done"));
+    }
+
+    [Fact]
+    public void Without_the_identity_service_the_games_own_login_takes_over()
+    {
+        using var game = new GameHost(configure: build => build with
+        {
+            isStoreVersion = false,
+            identityService = () => throw new NotSupportedException(),
+        });
+        game.FollowRoadUntil(game.Sees<CommonAlertBox>);
+        game.ClickKey("common.ok");
+        OpenFromLoginBox(game, "intro.login.wicklo");
+        Assert.False(game.SeesKey("email.password.reset"));
+
+        SignUp(game);
+        game.Find<IntroChainTypeBox>();
+
+        Assert.Equal(QeOAuthType.OtWicklo, Service.oauth.auth.oauthType);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_password_is_never_sent_in_the_clear_to_another_machine(bool ownBackend)
+    {
+        using var host = new OfflineHost(new() { contentHost = "http://example.org" });
+        var scene = RecordingScene.Install();
+        URL.instance.apiServerBaseUrl = "http://example.org";
+        EmailService backend = ownBackend ? new EmailServiceWaImpl() : new EmailServiceFirebaseImpl();
+
+        Assert.Null(host.Await(() => backend.SignIn(Address, Password)));
+        Assert.Equal(Service.sb.Get("auth.email.error.insecureconnection"), Assert.Single(scene.Alerts).Text);
+    }
+
+    private static void OpenFromLoginBox(GameHost game, string buttonKey)
+    {
+        game.FollowRoadUntil(game.Sees<IntroLoginBox>);
+        game.Settle();
+        game.ClickKey(buttonKey);
+        game.Settle();
+    }
+
+    private static void Fill(GameHost game, params string[] texts)
+    {
+        foreach (var (field, text) in game.FindAll<TextField>().ToList().Zip(texts))
+            game.FillIn(field, text);
+    }
+
+    private static void SignUp(GameHost game)
+    {
+        game.Click("Sign-up tab");
+        Fill(game, Address, Password, Password);
+        game.ClickKey("email.sign.up");
+    }
+
+    private static void Confirm(GameHost game)
+    {
+        string link = Link().Match(File.ReadAllText(game.World.Mails.Single())).Groups[1].Value;
+        Assert.True(game.Await(() => ObjectExtensions.Fetch(link)).IsSuccess());
+        game.Settle();
+        game.ClickKey("email.verification.done");
+    }
+
+    [GeneratedRegex("href=\"([^\"]+token[^\"]+)\"")]
+    private static partial Regex Link();
+}
