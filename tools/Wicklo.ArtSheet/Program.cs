@@ -4,7 +4,7 @@ using Wicklo.Engine;
 
 const string SkeletonFolder = "skeletons";
 
-var folder = new Argument<string>("folder") { Description = "A folder below content/art, such as atlas/item, or skeletons/<start of a name>." };
+var folder = new Argument<string>("folder") { Description = "A folder below content/art (atlas/item), or skeletons/<start of a name>." };
 var output = new Argument<FileInfo>("output") { Description = "The PNG file to write." };
 var prefix = new Option<string>("--prefix") { Description = "Only the names that start so.", DefaultValueFactory = _ => "" };
 var cell = new Option<int>("--cell") { Description = "The width of a cell in pixels.", DefaultValueFactory = _ => 128 };

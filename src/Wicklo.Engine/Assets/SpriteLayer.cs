@@ -32,17 +32,13 @@ internal sealed class SpriteLayer
         var sprite = Still?.ToSprite(Still.Skeleton)
             ?? (Colors == null && Parts == null ? source.Sprite(Sprite) : source.Drawing(Sprite, Colors, Parts).ToSprite(Sprite));
         var at = At is [var x, var y] ? new Vector2(x, y) : canvasSize / 2;
-        using var fade = Alpha < 1 ? new SKPaint { Color = Color.White.WithAlpha(Alpha).ToSkia() } : null;
 
         canvas.Save();
         canvas.Translate(at.X, at.Y);
         canvas.RotateDegrees(Rotate);
         canvas.Scale(Flip ? -Scale : Scale, Scale);
         canvas.Translate(-sprite.Pivot.X * sprite.Size.X, (sprite.Pivot.Y - 1) * sprite.Size.Y);
-        if (sprite is VectorSprite vector)
-            vector.Paint(canvas, fade);
-        else if (sprite.GetImage(Scale) is { } image)
-            canvas.DrawImage(image, SKRect.Create(sprite.Size.X, sprite.Size.Y), new SKSamplingOptions(SKFilterMode.Linear), fade);
+        VectorSprite.Record(canvas, sprite, Alpha, Scale);
         canvas.Restore();
     }
 }

@@ -41,6 +41,16 @@ public sealed class VectorSprite : Sprite
         canvas.Restore();
     }
 
+    /// <summary>Paints any sprite into a picture being recorded: as shapes where it has them, else as pixels fit for the scale.</summary>
+    internal static void Record(SKCanvas canvas, Sprite sprite, float alpha, float scale)
+    {
+        using var fade = alpha < 1 ? new SKPaint { Color = Color.White.WithAlpha(alpha).ToSkia() } : null;
+        if (sprite is VectorSprite vector)
+            vector.Paint(canvas, fade);
+        else if (sprite.GetImage(scale) is { } image)
+            canvas.DrawImage(image, SKRect.Create(sprite.Size.X, sprite.Size.Y), DrawContext.Sampling, fade);
+    }
+
     private static int StepFor(float scale)
     {
         const float Tolerance = 0.05f;

@@ -46,7 +46,8 @@ internal sealed class SkeletonArt
         if (Text("id") is not { } name || rig.FindSlot(name) >= 0)
             throw new FormatException($"the group after {rig.Slots.Count} others needs an id of its own");
 
-        var grip = Matrix3x2.CreateScale(Number("data-scale", 1)) * Matrix3x2.CreateRotation(float.DegreesToRadians(Number("data-turn", 0)));
+        var grip = Matrix3x2.CreateScale(Number("data-scale", 1))
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(Number("data-turn", 0)));
         rig.AddSlot(name, Text("data-bone"), hidden: Text("data-hidden") != null, grip);
         return new(rig.Slots.Count - 1, Number("data-shade", 0));
     }

@@ -18,7 +18,7 @@ public sealed record SkeletonStill
     /// <summary>Sprite paths by slot. An empty path empties the slot.</summary>
     public Dictionary<string, string?> Attachments { get; init; } = [];
 
-    /// <summary>Left, top, width and height of what is shown, in design units from the skeleton's origin with y down; all by default.</summary>
+    /// <summary>Left, top, width and height of what is shown, in design units from the origin with y down; all by default.</summary>
     public float[]? Crop { get; init; }
 
     /// <summary>The picture. Its pivot is the skeleton's origin, or its middle when it is cropped. Throws as damaged art does.</summary>
@@ -50,13 +50,9 @@ public sealed record SkeletonStill
 
     private static void Paint(SKCanvas canvas, SkeletonOutfit.Piece piece)
     {
-        using var fade = piece.Opacity < 1 ? new SKPaint { Color = Color.White.WithAlpha(piece.Opacity).ToSkia() } : null;
         canvas.Save();
         canvas.Concat(piece.Matrix);
-        if (piece.Sprite is VectorSprite vector)
-            vector.Paint(canvas, fade);
-        else if (piece.Sprite.GetImage(1) is { } image)
-            canvas.DrawImage(image, SKRect.Create(piece.Sprite.Size.X, piece.Sprite.Size.Y), new SKSamplingOptions(SKFilterMode.Linear), fade);
+        VectorSprite.Record(canvas, piece.Sprite, piece.Opacity, scale: 1);
         canvas.Restore();
     }
 
