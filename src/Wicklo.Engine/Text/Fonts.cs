@@ -3,17 +3,22 @@ using SkiaSharp;
 
 namespace Wicklo.Engine;
 
+internal readonly record struct FontFace(SKTypeface Typeface, bool IsThickened);
+
 /// <summary>A character's shape in a typeface, with its advance at a font size of 1.</summary>
-internal readonly record struct FontGlyph(SKTypeface Typeface, ushort Id, float Advance);
+internal readonly record struct FontGlyph(FontFace Face, ushort Id, float Advance);
 
 /// <summary>The game's typeface in two weights. A character it lacks comes from the first of the system's fonts that has it.</summary>
 internal static class Fonts
 {
     private const string Family = "NanumSquareRound";
     private const float MeasuringSize = 256;
+    private const float Thickening = 0.025f;
 
-    private static readonly SKTypeface Regular = Open(SKFontStyle.Normal);
-    private static readonly SKTypeface Bold = Open(SKFontStyle.Bold);
+    // The family's regular weight is too thin for a game in a small window: its bold serves as ours, and is thickened for bold.
+    private static readonly SKTypeface Main =
+        SKFontManager.Default.MatchFamily(Family, SKFontStyle.Bold) ?? SKTypeface.FromFamilyName(null, SKFontStyle.Normal);
+
     private static readonly Dictionary<(Rune, bool), FontGlyph> Glyphs = [];
 
     public static FontGlyph GlyphFor(Rune character, bool bold)
@@ -24,26 +29,30 @@ internal static class Fonts
     }
 
     /// <summary>A font without hinting, so that a text has the same proportions at every window size.</summary>
-    public static SKFont Create(SKTypeface typeface, float size) =>
-        new(typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
-
-    private static SKTypeface Open(SKFontStyle style) =>
-        SKFontManager.Default.MatchFamily(Family, style) ?? SKTypeface.FromFamilyName(null, style);
+    public static SKFont Create(FontFace face, float size) => new(face.Typeface, size)
+    {
+        Embolden = face.IsThickened,
+        Subpixel = true,
+        LinearMetrics = true,
+        Hinting = SKFontHinting.None,
+        Edging = SKFontEdging.Antialias,
+    };
 
     private static FontGlyph Find(Rune character, bool bold)
     {
-        var glyph = Measure(bold ? Bold : Regular, character);
+        var glyph = Measure(new(Main, bold), character);
         if (glyph.Id != 0)
             return glyph;
 
-        var fallback = SKFontManager.Default.MatchCharacter(null, bold ? SKFontStyle.Bold : SKFontStyle.Normal, null, character.Value);
-        return fallback is null ? glyph : Measure(fallback, character);
+        var fallback = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Normal, null, character.Value);
+        return fallback is null ? glyph : Measure(new(fallback, bold), character);
     }
 
-    private static FontGlyph Measure(SKTypeface typeface, Rune character)
+    private static FontGlyph Measure(FontFace face, Rune character)
     {
-        using var font = Create(typeface, MeasuringSize);
+        using var font = Create(face, MeasuringSize);
         ushort id = font.GetGlyph(character.Value);
-        return new(typeface, id, font.GetGlyphWidths([id])[0] / MeasuringSize);
+        float advance = font.GetGlyphWidths([id])[0] / MeasuringSize;
+        return new(face, id, face.IsThickened && advance > 0 ? advance + Thickening : advance);
     }
 }

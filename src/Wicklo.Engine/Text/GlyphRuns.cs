@@ -12,7 +12,7 @@ internal sealed class GlyphRuns : IDisposable
         using var builder = new SKTextBlobBuilder();
         foreach (var sameColor in layout.Glyphs.Where(glyph => glyph.Index < visibleLetters).GroupBy(glyph => glyph.Color))
         {
-            foreach (var run in sameColor.GroupBy(glyph => glyph.Glyph.Typeface))
+            foreach (var run in sameColor.GroupBy(glyph => glyph.Glyph.Face))
             {
                 using var font = Fonts.Create(run.Key, layout.FontSize);
                 ushort[] ids = [.. run.Select(glyph => glyph.Glyph.Id)];

@@ -11,7 +11,7 @@ public sealed class PopupFrame : Component
 
     internal PopupFrame(string? titleKey, Action? onClose, IElement?[] content)
     {
-        title = Kit.Title(titleKey).OnDark().OneLine().Fill(new Insets(48, 8, 48, 24));
+        title = Kit.Title(titleKey).OnDark().OneLine().Fill(new Insets(48, 8, 48, 22));
         Node.Width(Theme.PopupWidth).FitHeight()
             .With(new Column { Padding = new(SidePadding, 72, SidePadding, 40), Spacing = Theme.Gap })
             .Add(Kit.Sheet().Fill().Floating())

@@ -14,7 +14,7 @@ public enum ButtonKind
 // A chunky button with a lip: it sinks when pressed and turns grey when it is not interactable.
 public sealed class ThemedButton : Button
 {
-    private const float Lip = 10;
+    private const float Lip = 8;
     private const float Sink = 6;
 
     public readonly Label label;

@@ -6,7 +6,7 @@ public abstract partial class LtResultPanelBase
     // the details go on a sheet below it, above the button that closes the panel.
     protected Label Compose(string? titleKey, IElement prize, params IElement?[] details)
     {
-        var title = Kit.Title(titleKey).OnDark().OneLine().Fill(new Insets(48, 8, 48, 24));
+        var title = Kit.Title(titleKey).OnDark().OneLine().Fill(new Insets(48, 8, 48, 22));
         Node.Fill().With(canvas).Inactive().Add(
             backdrop.Tinted(Color.Lerp(Color.White, Theme.night, 0.85f)).Fill().With(new Button(OnClickClose)),
             anchor.Fill().Add(
