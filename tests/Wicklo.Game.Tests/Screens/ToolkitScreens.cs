@@ -1,0 +1,119 @@
+using Wicklo.Server.Players;
+
+namespace Wicklo.Game.Tests;
+
+public sealed class ToolkitScreens
+{
+    private static readonly ScreenTable Table = new("toolkit", WithThings)
+    {
+        { "alert", _ => Service.scene.ShowAlertKey("common.not.enough.mw", AlertBoxType.Purchase) },
+        { "overlays", ShowOverlays },
+        { "waiting", _ => Service.scene.ShowWaitingPanel() },
+        { "reward", _ => OnTop(new LtRewardMwMaterialPopup()).Display(Text("common.mw"), 12500, [.. Service.knight.me.materials.Values]) },
+        { "cells", _ => ShowCells() },
+        { "stats", _ => ShowStats() },
+        { "controls", _ => ShowControls() },
+        { "result", ShowResult },
+    };
+
+    public static TheoryData<string> Names => Table.Names;
+
+    private static List<Item> Items => [.. Service.knight.me.items.Values];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Opens(string name) => Table.Check(name);
+
+    private static void WithThings(Turn turn)
+    {
+        turn.GrantMaterials(1, 2, 24, 46, 68, 91);
+        var items = turn.GrantItems(102, 602, 902, 204, 505, 107, 308, 109).Things;
+        items[0].Knight = items[1].Knight = items[2].Knight = QeKnightType.KtKnight;
+        items[3].Exp = 50;
+    }
+
+    private static string Text(string key) => Service.sb.Get(key);
+
+    private static T OnTop<T>(T element) where T : IElement
+    {
+        Service.scene.defaultUI.Add(element);
+        return element;
+    }
+
+    private static void InPopup(params IElement[] content) => OnTop(Kit.Shade()).Add(Kit.Popup("common.craft", () => { }, content));
+
+    private static void ShowOverlays(GameHost game)
+    {
+        Service.scene.ShowPushAlert(Text("common.shop"), Text("error.code.500"));
+        Service.scene.ShowPointingLabel(Text("common.loading.failed"), 0, OnTop(Kit.IconButton("bag", () => { }).Left(24).Bottom(200)).Node, default);
+        Service.scene.ShowToastAlertKey("common.not.enough.bean");
+    }
+
+    private static void ShowCells()
+    {
+        var cells = Kit.Many(8, _ => new LtCandidateItem(136));
+        var slots = Kit.Many(3, i => new LtEquipItem(QeItemType.ItWeapon + i, 136) { wornItems = Items[..3] });
+        var materials = Kit.Many(4, _ => new LtRawMatItem(136));
+        var tips = new CommonLoadingTips();
+        InPopup(Kit.Grid(4, 136, 136, [.. cells, .. materials, .. slots]), tips);
+
+        foreach (var (i, cell) in cells.Index())
+            cell.Display(Items[i], null, showSore: i % 2 == 0);
+        cells[4].SetNewActive(true);
+        cells[5].ShowSelected();
+        foreach (var (i, cell) in materials.Index())
+        {
+            cell.Display(i < 3 ? Service.knight.me.materials.GetAt(i * 2).Value : null, null);
+            cell.ShowSelectedBox(i > 0);
+            cell.SetSelected(i == 2);
+        }
+        slots[0].Display(Items[0], null);
+        slots[1].ShowMore();
+        tips.SetState(LoadingTipState.WaitRelease);
+    }
+
+    private static void ShowStats()
+    {
+        var (stats, ranges, comparison) = (new LtItemStat { showUpgradeStat = true }, new LtItemStatRangeBox(), new LtsEquipStat());
+        InPopup(Kit.Inset().Holding(stats), Kit.Inset().Holding(ranges), Kit.Card().Holding(comparison));
+        stats.Display(Items[3], seton: false);
+        ranges.Display(Items[7]);
+        comparison.Display(Items[3], Items[5], setOn: true);
+    }
+
+    private static void ShowControls()
+    {
+        var (price, gauge, disabled) = (Kit.Price(Currency.Ruby), Kit.Gauge(), Kit.Button("common.later", () => { }));
+        InPopup(
+            Kit.Row(Kit.Button("common.ok", () => { }, icon: "check"), Kit.Button("common.cancel", () => { }, ButtonKind.Danger), Kit.IconButton("info", () => { })),
+            Kit.Row(disabled, Kit.Button("common.shop", () => { }, ButtonKind.Night)),
+            Kit.PriceButton("common.craft", price, () => { }),
+            Kit.Divider(),
+            Kit.Line("common.version", Kit.Text("common.ok").Strong(), "star"),
+            gauge,
+            Kit.Check("common.confirm"),
+            Kit.EmptyNote("bag", "loading.tip.wait.loaded"));
+        price.SetAmount(1_250_000);
+        (gauge.Value, gauge.label.Text) = (0.6f, "6/10");
+        disabled.Interactable = false;
+    }
+
+    private static void ShowResult(GameHost game)
+    {
+        var panel = OnTop(new SampleResult()).SetActive(true);
+        panel.Run(panel.Show());
+        game.Settle();
+    }
+
+    private sealed class SampleResult : LtResultPanelBase
+    {
+        public SampleResult()
+        {
+            var (prize, attack, health) = (new PictureCell(240), new LvUpStatValue(), new LvUpStatValue());
+            Compose("common.craft", prize, attack, health);
+            prize.ShowItem(107);
+            attack.Display(QeStatType.StAttack, 25);
+            health.Display(QeStatType.StHp, 120);
+        }
+    }
+}
