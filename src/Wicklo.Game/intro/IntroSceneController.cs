@@ -61,12 +61,14 @@ public sealed partial class IntroSceneController : SceneControllerBase, ServiceS
 
     private async Task ShowOpening()
     {
+        Sprites.WarmAsync("RawImage/App", "kit", "icon").Forget();
         if (setting.pref.doneIntro)
         {
             await Run(logo.Display(LogoSeconds));
         }
         else
         {
+            Sprites.WarmAsync("RawImage/Intro").Forget();
             await Wait.Seconds(0.1f);
             PlayMusic("intro");
             await Run(logo.Display(FirstLogoSeconds));

@@ -42,7 +42,7 @@ public sealed partial class EmailJourneys
     {
         using var game = new GameHost();
         OpenFromLoginBox(game, "intro.login.email");
-        game.Click("Sign-up tab");
+        game.ClickKey("email.tab.sign.up");
 
         Fill(game, address, password, again);
 
@@ -136,7 +136,7 @@ public sealed partial class EmailJourneys
 
     private static void SignUp(GameHost game)
     {
-        game.Click("Sign-up tab");
+        game.ClickKey("email.tab.sign.up");
         Fill(game, Address, Password, Password);
         game.ClickKey("email.sign.up");
     }

@@ -9,6 +9,7 @@ public sealed partial class AdminPassPopup : ModalPopup
     {
         Open();
         password.Text = "";
+        password.Focus();
     }
 
     private void OnClickAdmin()

@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // Opens the identity's account on the chosen chain, or makes one there.
 public sealed partial class IntroChainTypeBox : Component
 {
-    private readonly Image logo = new() { Mode = ImageMode.Fit };
+    private readonly Image logo = new();
     private readonly Dictionary<QeChainType, Label> hints = [];
     private bool loginSuccess;
 

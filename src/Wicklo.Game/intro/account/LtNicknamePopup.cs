@@ -18,6 +18,7 @@ public sealed partial class LtNicknamePopup : ModalPopup
         Open();
         cancelBtn.SetActive(fillOld);
         nickname.Text = fillOld ? Service.account.me.name : "";
+        nickname.Focus();
         OnNickUpdated();
     }
 

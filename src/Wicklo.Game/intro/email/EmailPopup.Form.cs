@@ -18,7 +18,10 @@ public sealed partial class EmailPopup
     {
         ClearFields();
         this.mode = mode;
+        tabs.Display(mode.ToString(), OnClickTab);
         RefreshUI();
+        if (mode != Mode.Verification)
+            emailText.Focus();
     }
 
     private void ClearFields() => emailText.Text = passwordText.Text = confirmText.Text = "";
@@ -42,7 +45,6 @@ public sealed partial class EmailPopup
         confirmText.SetActive(mode == Mode.SignUp);
         btnResetPassword.SetActive(mode == Mode.SignIn && backend.hasVerificationProcess);
         btnResendVerification.SetActive(backend.hasVerificationProcess);
-        ShowTab(mode);
     }
 
     // Nothing is said about a field that is still empty.

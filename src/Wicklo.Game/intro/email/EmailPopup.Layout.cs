@@ -2,8 +2,7 @@ namespace Wicklo.Game;
 
 public sealed partial class EmailPopup
 {
-    private readonly ThemedButton signInTab;
-    private readonly ThemedButton signUpTab;
+    private readonly NavRadio tabs;
     private readonly Node signBox;
     private readonly TextField emailText;
     private readonly TextField passwordText;
@@ -17,9 +16,7 @@ public sealed partial class EmailPopup
     private readonly Button btnResendVerification;
 
     public EmailPopup() => Node.Add(Kit.Popup("email.title", Hide,
-        Kit.Row(
-            signInTab = Kit.Button("email.sign.in", () => OnClickTab(0)).Named("Sign-in tab").Size(296, Theme.TouchSize),
-            signUpTab = Kit.Button("email.sign.up", () => OnClickTab(1)).Named("Sign-up tab").Size(296, Theme.TouchSize)),
+        tabs = Kit.Tabs((nameof(Mode.SignIn), "email.tab.sign.in"), (nameof(Mode.SignUp), "email.tab.sign.up")),
         signBox = Kit.Column(
             emailText = Field("email.address", masked: false),
             passwordText = Field("email.password", masked: true),
@@ -49,11 +46,5 @@ public sealed partial class EmailPopup
     {
         if ((mode == Mode.SignUp ? signUpBtn : signInBtn).Interactable)
             OnClickSign();
-    }
-
-    private void ShowTab(Mode shown)
-    {
-        signInTab.kind = shown == Mode.SignIn ? ButtonKind.Neutral : ButtonKind.Night;
-        signUpTab.kind = shown == Mode.SignUp ? ButtonKind.Neutral : ButtonKind.Night;
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class EmailPopup : ModalPopup
             AsyncRunner.RunAsync(action());
     }
 
-    private void OnClickTab(int index) => ChangeType(index == 0 ? Mode.SignIn : Mode.SignUp);
+    private void OnClickTab(string key) => ChangeType(Enum.Parse<Mode>(key));
 
     private void OnClickSign() => Attempt(async () =>
     {

@@ -5,7 +5,7 @@ public sealed partial class NoticePopup
     public NoticePopup()
     {
         var frame = Kit.Popup(titleKey: null, onClose: null,
-            mdView = new MdView().Grow(),
+            mdView = new MdView { padding = 8 }.Grow(),
             Kit.Button("intro.notice.done", OnClickDone));
         titleText = frame.title;
         Node.Add(frame.Height(960));

@@ -11,7 +11,7 @@ public sealed partial class IntroBackground
             Picture("title_bg2", new Image().Size(900, 1560), parallax: 0.7f)),
         new Node("Logo").Size(640, 320).Top(56).Add(logoImage.Size(640, 320)));
 
-    private static Image Hero() => new Image { Mode = ImageMode.Fit }.Size(360, 440);
+    private static Image Hero() => new Image().Size(360, 440);
 
     private Image Picture(string picture, Image image, float parallax)
     {

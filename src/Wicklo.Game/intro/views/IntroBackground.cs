@@ -9,7 +9,7 @@ public sealed partial class IntroBackground : Component, IUpdatable
     private static readonly Vector2 bounceLow = new(0, -20);
 
     private readonly AlphaGroup canvas = new();
-    private readonly Image logoImage = new() { Mode = ImageMode.Fit };
+    private readonly Image logoImage = new();
     private readonly List<Layer> layers = [];
     private Quaternion gyroBaseA;
 

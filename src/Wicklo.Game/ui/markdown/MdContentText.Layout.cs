@@ -12,7 +12,7 @@ public sealed partial class MdContentText
 
     public static MdContent H1() => new MdContentText(Kit.Title().Toned(Theme.ribbon)) { margin = new(0, 8, 0, 8) };
 
-    public static MdContent H2() => new MdContentText(Kit.Heading().Toned(Theme.ribbon)) { margin = new(0, 8, 0, 4) };
+    public static MdContent H2() => new MdContentText(Kit.Heading().Toned(Theme.ribbon)) { margin = new(0, 20, 0, 4) };
 
     public static MdContent H3() => new MdContentText(Kit.Text().Strong()) { margin = new(0, 4) };
 
