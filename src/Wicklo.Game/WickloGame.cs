@@ -8,11 +8,13 @@ public static class WickloGame
     [
         (nameof(SceneType.Intro), IntroSceneController.Build),
         (SceneControllerBase.EmptySceneName, scene => scene.Root.With(new SceneSwitcher())),
+        (nameof(SceneType.Lobby), scene => scene.Root.Add(new LobbySceneController())),
     ];
 
     private static readonly Action<TemplateLibrary>[] templates =
     [
         UiTemplates.Register,
+        LobbyTemplates.Register,
     ];
 
     public static void Start(App app, BuildSettings build)

@@ -12,7 +12,7 @@ public partial class GameHost
 
     public bool IsInLobby => App.Scenes.Active.Name == nameof(SceneType.Lobby);
 
-    /// <summary>A new guest, taken through the intro scene by clicks, standing in the lobby.</summary>
+    /// <summary>A new guest, taken through the intro scene by clicks, standing in the lobby with the opening stories read.</summary>
     /// <param name="prepare">Changes the new player on the server before the game loads it.</param>
     /// <param name="language">The language of the system.</param>
     /// <param name="configure">Changes the settings of the build.</param>
@@ -23,8 +23,12 @@ public partial class GameHost
         var game = new GameHost(world, language, configure);
         try
         {
-            if (prepare != null)
-                game.PrepareOnSignIn(prepare);
+            game.PrepareOnSignIn(turn =>
+            {
+                turn.State.StoryBook.Codes.Add("KtKnight");
+                turn.State.StoryBook.Codes.Add("Stage10S");
+                prepare?.Invoke(turn);
+            });
             return game.EnterLobby();
         }
         catch
@@ -60,6 +64,20 @@ public partial class GameHost
                 AnswerRoad();
             Step(RoadFrameSeconds);
         }
+    }
+
+    /// <summary>Skips stories until none has come for a moment.</summary>
+    public void CloseStories()
+    {
+        for (Advance(0.2f); Sees<LtStoryPopup>(); Advance(0.2f))
+            PressKey(Key.Escape);
+    }
+
+    /// <summary>Clicks a button of the bottom bar, and waits until its page has arrived.</summary>
+    public void OpenTab(LobbyPage page)
+    {
+        Click($"tab.{page}");
+        Settle();
     }
 
     /// <summary>Clicks into a text field and types.</summary>

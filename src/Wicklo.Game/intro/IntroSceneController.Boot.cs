@@ -19,6 +19,8 @@ public sealed partial class IntroSceneController
         yield return Service.notice;
         yield return Service.knight;
         yield return Service.notification;
+        yield return Service.tutorial;
+        yield return Service.story;
     }
 
     private async Task<bool> Boot1()

@@ -1,0 +1,74 @@
+namespace Wicklo.Game;
+
+public sealed partial class LobbySceneController
+{
+    // Counts in world units, behind everything else.
+    private readonly Node world = new Node("World").Scaled(Screen.UnitsPerWorldUnit).With(new LobbyCamera());
+
+    // The battle's parts of the knights' page, below and above the knights' own buttons.
+    private readonly Node battleLayer = new Node("Battle").Fill();
+    private readonly Node battleHud = new Node("Battle display").Fill();
+
+    private readonly Node sheetLayer = new Node("Sheets").Fill();
+
+    // What makes way while the result of a run plays.
+    private readonly List<Canvas> runResultCanvases = [];
+
+    private readonly List<Node> pages = [.. Enum.GetNames<LobbyPage>().Select(name => new Node(name).Fill())];
+    private readonly BodyScroll bodyScroll;
+    private readonly BottomNav bottomNav;
+    private readonly LtStoryPopup storyPopup = new();
+    private readonly BlinkPanel blinkPanel = new();
+
+    public LobbySceneController()
+    {
+        Node.With(cm, style);
+        mainAnchor.Add(
+            world,
+            bodyScroll = new BodyScroll(pages[0], pages[1], new Node("Home").Add(battleLayer, pages[2], battleHud), pages[3], pages[4]).Fill(),
+            heading = new LbHeading(() => { }),
+            bottomNav = new BottomNav(OnClickTabButton).HiddenWith(cm.preset2, runResultCanvases),
+            sheetLayer,
+            effectBackground,
+            effectBucket,
+            ttb,
+            storyPopup,
+            radioSelectBox);
+        alertAnchor.Add(blinkPanel, seasonLoadingPanel);
+
+        AddItems();
+        AddBattle();
+        AddKnights();
+        AddVillage();
+        AddShop();
+        bodyScroll.ScrollTo((int)LobbyPage.Knights, 0);
+    }
+
+    public LbHeading heading { get; }
+    public RadioSelectBox radioSelectBox { get; } = new();
+    public CanvasManager cm { get; } = new();
+    public Style style { get; } = new();
+    public TutorialTalkBoard ttb { get; } = new();
+    public EffectBackground effectBackground { get; } = new();
+    public Node effectBucket { get; } = new Node("Effects").Fill();
+    public SeasonLoadingPanel seasonLoadingPanel { get; } = new();
+
+    // Each feature hangs its pages, sheets and popups in the scene from a file in its own folder.
+    partial void AddItems();
+
+    partial void AddBattle();
+
+    partial void AddKnights();
+
+    partial void AddVillage();
+
+    partial void AddShop();
+
+    public T AddPage<T>(LobbyPage page, T tab) where T : LobbyTabBase
+    {
+        (tab.key, tab.index) = (page.ToString(), (int)page);
+        pages[tab.index].Add(tab);
+        tabs.Insert(tabs.Count(other => other.index < tab.index), tab);
+        return tab;
+    }
+}

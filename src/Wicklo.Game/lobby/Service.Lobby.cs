@@ -1,0 +1,10 @@
+namespace Wicklo.Game;
+
+public sealed partial class Service
+{
+    public static LobbySceneService lobbyScene =>
+        LobbySceneController.current ?? throw new InvalidOperationException("The lobby has not been opened.");
+
+    public static TutorialService tutorial => TutorialService.instance;
+    public static StoryService story => StoryService.instance;
+}

@@ -1,0 +1,44 @@
+namespace Wicklo.Game;
+
+public enum LbHeadingType
+{
+    Normal,
+
+    // Only the tickets, for the screens that deal in them.
+    Orma,
+}
+
+// The top bar: the menu button, the player's level and the currencies.
+public sealed class LbHeading : Component
+{
+    public const float Height = 112;
+
+    public readonly AlphaGroup group = new();
+
+    private readonly ThemedButton menuBox;
+    private readonly Row assets;
+
+    public LbHeading(Action onClickMenu) => Node.FillX().Height(Height).Top().With(group).Add(
+        Kit.Strip().Fill().Scaled(1, -1),
+        menuBox = Kit.IconButton("menu", onClickMenu, ButtonKind.Night).Left(12).CenterY(2),
+        lvBox.Left(100).CenterY(4),
+        assets = new Row { Spacing = 8, Justify = Align.End }.Size(420, Theme.TouchSize).Right(12).CenterY(4));
+
+    public PlayerLvBox lvBox { get; } = new();
+
+    public LbHeadingType lastType { get; private set; }
+
+    public void SetType(LbHeadingType type)
+    {
+        lastType = type;
+        if (!Enum.IsDefined(type))
+            return;
+
+        bool isNormal = type == LbHeadingType.Normal;
+        menuBox.SetActive(isNormal);
+        lvBox.SetActive(isNormal);
+        assets.SetActive(isNormal);
+    }
+
+    public void OnChangeMeMode() => SetType(lastType);
+}

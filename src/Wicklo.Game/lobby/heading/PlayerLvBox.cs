@@ -1,0 +1,96 @@
+namespace Wicklo.Game;
+
+// The player's level on a star, and the way to the next one.
+public sealed class PlayerLvBox : Component
+{
+    private const int ExpPerParticle = 10;
+    private const int MostParticles = 10;
+
+    private readonly Label lvText;
+    private readonly ThemedGauge expSlider;
+    private readonly LtAssetAnimator animator;
+    private bool manualUpdate;
+    private int lastExp = -1;
+    private Node? animAnchor;
+
+    public PlayerLvBox()
+    {
+        var emblem = Kit.Icon("star", 80).Add(lvText = Kit.Text().Outlined().OneLine().Size(56, 40).CenterY(-4));
+        animator = new(Kit.IconSprite("exp"), emblem.Node);
+        Node.Size(184, 80).Add(
+            expSlider = Kit.Gauge(Theme.go).FillX(60, 0).Height(36),
+            new Node("Level").Size(80).Left(-4).With(animator).Add(emblem));
+    }
+
+    public void SetManualUpdate(bool isManual) => manualUpdate = isManual;
+
+    // Where the particles of the next gain start.
+    public void SetAnimAnchor(Node? anchor) => animAnchor = anchor;
+
+    public void Refresh(bool easing)
+    {
+        int exp = Service.knight.me.player.exp;
+        if (!easing)
+        {
+            DisplayExp(exp);
+        }
+        else if (exp != lastExp)
+        {
+            animator.Enqueue(new()
+            {
+                fromValue = lastExp,
+                toValue = exp,
+                animAnchor = animAnchor,
+                particleCount = Math.Clamp((exp - lastExp) / ExpPerParticle, 1, MostParticles),
+                onChange = (value, _) => DisplayExp(value),
+            });
+            animAnchor = null;
+        }
+        lastExp = exp;
+    }
+
+    public int GetLevelForExp(int exp)
+    {
+        int level = Service.rule.maxPlayerLv;
+        while (level > 1 && Service.rule.exp[level].Exp >= exp)
+            level--;
+        return level;
+    }
+
+    public void DisplayExp(int exp)
+    {
+        int level = GetLevelForExp(exp);
+        lvText.Text = $"{level}";
+        if (level == Service.rule.maxPlayerLv)
+        {
+            (expSlider.label.Text, expSlider.Value) = ("MAX", 0);
+            return;
+        }
+
+        int gained = exp - Service.rule.exp[level].Exp;
+        int needed = Service.rule.exp[level + 1].Exp - Service.rule.exp[level].Exp;
+        expSlider.label.Text = $"{TextUtil.instance.ToShortText(gained, 0)}/{TextUtil.instance.ToShortText(needed, 0)}";
+        expSlider.Value = (float)gained / needed;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Service.ready)
+            return;
+
+        Service.knight.em.onPlayerUpdate += OnPlayerUpdate;
+        Refresh(false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Service.ready)
+            Service.knight.em.onPlayerUpdate -= OnPlayerUpdate;
+    }
+
+    private void OnPlayerUpdate()
+    {
+        if (!manualUpdate)
+            Refresh(true);
+    }
+}

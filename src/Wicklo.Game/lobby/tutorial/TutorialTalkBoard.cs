@@ -1,0 +1,75 @@
+namespace Wicklo.Game;
+
+// A guide who says a few lines, one balloon each, and then offers a button. Whoever opened the board closes it.
+public sealed partial class TutorialTalkBoard : Component
+{
+    private const float OpeningSeconds = 0.8f;
+    private const float PauseSeconds = 1;
+    private const float BounceSeconds = 0.5f;
+    private const float BalloonGap = 15;
+
+    private static readonly Vector2 SlideStart = new(0, 250);
+    private static readonly Vector2 BounceTop = new(0, 25);
+    private static readonly Vector2 OutOfSight = new(0, 9999);
+    private static readonly Func<TutorialTalk> talkTemplate = () => new();
+
+    private readonly AlphaGroup canvas = new();
+    private readonly AlphaGroup buttonBox = new();
+    private readonly Label buttonText;
+    private readonly Node board;
+    private readonly Node anchorIcon;
+    private readonly Node anim;
+    private readonly List<TutorialTalk> talks = [];
+    private Action? onClick;
+
+    public void Display(string message, string btnText, Action? onClickOk)
+    {
+        StopAll();
+        canvas.Alpha = 0;
+        anim.AnchoredPosition = SlideStart;
+        Node.BringToFront();
+        Node.Active = true;
+        Run(canvas.AlphaTo(1, 0.2f, EaseType.easeOutQuad));
+        Run(anim.MoveTo(Vector2.Zero, 0.5f, EaseType.easeOutQuad));
+
+        buttonText.Text = btnText;
+        onClick = onClickOk;
+        Service.goPooler.Return(talks, true);
+        buttonBox.SetActive(false);
+        Run(Play(message.Split('\n')));
+    }
+
+    public void Hide() => Node.Active = false;
+
+    public void OnClickOk() => onClick?.Invoke();
+
+    private IEnumerator<Wait> Play(string[] messages)
+    {
+        yield return Wait.Seconds(OpeningSeconds);
+        float height = 0;
+        foreach (string message in messages)
+        {
+            var talk = Service.goPooler.Get(talkTemplate, board);
+            talks.Add(talk);
+            talk.MoveTo(-height);
+            yield return Wait.For(talk.Display(message));
+            height += talk.GetHeight() + BalloonGap;
+            yield return Wait.Seconds(PauseSeconds);
+        }
+
+        buttonBox.SetActive(true).Alpha = 0;
+        anchorIcon.AnchoredPosition = OutOfSight;
+        yield return Wait.For(buttonBox.AlphaTo(1, 0.3f, EaseType.easeOutQuad));
+        Run(BounceLogo());
+    }
+
+    private IEnumerator<Wait> BounceLogo()
+    {
+        anchorIcon.AnchoredPosition = BounceTop;
+        while (true)
+        {
+            yield return Wait.For(anchorIcon.MoveTo(Vector2.Zero, BounceSeconds, EaseType.easeInSine));
+            yield return Wait.For(anchorIcon.MoveTo(BounceTop, BounceSeconds, EaseType.easeOutSine));
+        }
+    }
+}
