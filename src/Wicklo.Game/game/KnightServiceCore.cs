@@ -57,7 +57,7 @@ public sealed partial class KnightServiceCore
     }
 
     // Completes with the reply once `merge` has applied it.
-    private static async Task<T?> OnReply<T>(Task<T?> request, Action<T> merge) where T : class
+    public static async Task<T?> OnReply<T>(Task<T?> request, Action<T> merge) where T : class
     {
         var res = await request;
         if (res != null)
@@ -83,7 +83,7 @@ public sealed partial class KnightServiceCore
         me.UpdateKnights(res.knights);
     }
 
-    private void DiscoverMaterials(List<int>? codes)
+    public void DiscoverMaterials(List<int>? codes)
     {
         if (codes == null)
             return;
@@ -92,7 +92,7 @@ public sealed partial class KnightServiceCore
         em.FireMaterialBookUpdate();
     }
 
-    private void DiscoverPets(List<int>? codes)
+    public void DiscoverPets(List<int>? codes)
     {
         if (codes == null)
             return;

@@ -63,6 +63,7 @@ public sealed partial class RuleService
         StoryCondition.ScStage => me.GetPlayerFloor(rule.detail1) >= stage[rule.detail1].MaxWave,
         StoryCondition.ScItem => me.itemBook.IsInBook(rule.detail1),
         StoryCondition.ScSetItem => itemSet.TryGetValue(rule.detail1, out var set) && IsAnySetItemInBook(set),
+        StoryCondition.ScVillageBd => Service.village.mine.headingIds.ContainsKey(rule.detail1),
         _ => false,
     };
 

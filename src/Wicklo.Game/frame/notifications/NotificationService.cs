@@ -7,6 +7,9 @@ public delegate void OnPushMessageReceived(PushMessage message);
 // Registers the device for push messages, passes them on, and keeps the local reminders up to date.
 public sealed partial class NotificationService : Singleton<NotificationService>, IService, IDisposable
 {
+    private const int EggIdOffset = 65536;
+    private const int MineIdOffset = 131072;
+
     private readonly PushService push = new();
     private readonly ReminderScheduler scheduler = new(App.Clock, Service.build.showReminder);
 
@@ -38,6 +41,8 @@ public sealed partial class NotificationService : Singleton<NotificationService>
             return;
 
         UpdateRebirthNotification();
+        UpdateProducerNotification(Codes.EggProducerBuilding, EggIdOffset, "local.noti.egg");
+        UpdateProducerNotification(Codes.MineBuilding, MineIdOffset, "local.noti.mine");
     }
 
     public void Dispose()
@@ -65,6 +70,13 @@ public sealed partial class NotificationService : Singleton<NotificationService>
         if (Service.setting.values.localNotification)
             Service.knight.core.CalculateEnd(out _, out remain);
         Remind(baseId, remain, "local.noti.rebirth");
+    }
+
+    private void UpdateProducerNotification(int code, int idOffset, string textKey)
+    {
+        var mine = Service.village.mine;
+        long? remain = mine.headingIds.TryGetValue(code, out var producer) ? mine.village?.GetRemainingSeconds(producer.GetRecipe()) : null;
+        Remind(unchecked(baseId + idOffset), remain ?? 0, textKey);
     }
 
     private void Remind(int id, long remain, string textKey)

@@ -21,13 +21,13 @@ public sealed class ResMatMerge
     public required int totalMw;
 }
 
-public abstract class ResLevelUp : ResParty
+public abstract class ResLevelUpAttempt : ResParty
 {
     public QeLvUpResult result;
     public required int totalMw;
 }
 
-public sealed class ResItemLevelUp : ResLevelUp
+public sealed class ResItemLevelUp : ResLevelUpAttempt
 {
     public required Item item;
 }

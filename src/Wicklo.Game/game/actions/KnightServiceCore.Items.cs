@@ -60,7 +60,7 @@ public sealed partial class KnightServiceCore
     });
 
     // These two serve items and pets alike.
-    private void MergeLevelUp(ResLevelUp res, Action<long> fireInventoryUpdate)
+    private void MergeLevelUp(ResLevelUpAttempt res, Action<long> fireInventoryUpdate)
     {
         MergeParty(res);
         me.player.mw = res.totalMw;

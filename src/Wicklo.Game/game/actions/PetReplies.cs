@@ -15,7 +15,7 @@ public sealed class ResPetGacha : ResAddNewPet
     public int? rubyP;
 }
 
-public sealed class ResPetLevelUp : ResLevelUp
+public sealed class ResPetLevelUp : ResLevelUpAttempt
 {
     public required Pet pet;
 }
