@@ -45,6 +45,13 @@ public sealed partial class GameHost : HeadlessHost
     /// <summary>Waits out the time in which buttons ignore a second press.</summary>
     public void Settle() => Advance(0.6f);
 
+    /// <summary>Waits for something that the server sends unasked, over a socket. That takes real time, which is given to it.</summary>
+    public void UntilPushed(Func<bool> condition) => Until(() =>
+    {
+        Thread.Sleep(5);
+        return condition();
+    }, what: "a message from the server");
+
     /// <summary>Lets time pass for game and server at once, as for a sleeping computer.</summary>
     public void Skip(TimeSpan time)
     {

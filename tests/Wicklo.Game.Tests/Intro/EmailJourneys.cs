@@ -1,12 +1,9 @@
-using System.Text.RegularExpressions;
+using static Wicklo.Game.Tests.Intro.EmailSteps;
 
 namespace Wicklo.Game.Tests.Intro;
 
-public sealed partial class EmailJourneys
+public sealed class EmailJourneys
 {
-    private const string Address = "robin@example.org";
-    private const string Password = "open sesame";
-
     [Fact]
     public void A_new_address_has_to_be_confirmed_before_it_signs_in()
     {
@@ -14,16 +11,15 @@ public sealed partial class EmailJourneys
         void Note(LogSeverity severity, string line) => log.Add(line);
         Log.Written += Note;
         using var game = new GameHost();
-        OpenFromLoginBox(game, "intro.login.email");
+        game.ChooseLogin("intro.login.email");
 
-        SignUp(game);
+        game.SignUp();
         game.FindKey("email.sign.up.verification", Address);
         game.Settle();
-        game.SavePicture("email-verification");
         game.ClickKey("email.verification.done");
         game.FindKey("email.verification.required");
         game.ClickKey("common.ok");
-        Confirm(game);
+        game.ConfirmAddress();
         game.EnterLobby();
         Log.Written -= Note;
 
@@ -41,10 +37,10 @@ public sealed partial class EmailJourneys
     public void The_sign_up_form_says_what_is_wrong(string address, string password, string again, string? errorKey, bool canSend)
     {
         using var game = new GameHost();
-        OpenFromLoginBox(game, "intro.login.email");
+        game.ChooseLogin("intro.login.email");
         game.ClickKey("email.tab.sign.up");
 
-        Fill(game, address, password, again);
+        game.Fill(address, password, again);
 
         string[] errors = ["email.sign.up.invalid.email", "email.sign.up.password.not.match", "email.sign.up.short.password"];
         Assert.Equal(errorKey, errors.SingleOrDefault(key => game.SeesKey(key)));
@@ -55,11 +51,10 @@ public sealed partial class EmailJourneys
     public void A_wrong_password_is_refused_hidden_and_forgotten()
     {
         using var game = new GameHost();
-        OpenFromLoginBox(game, "intro.login.email");
+        game.ChooseLogin("intro.login.email");
         var fields = game.FindAll<TextField>().ToList();
 
-        Fill(game, Address, Password);
-        game.SavePicture("email-sign-in");
+        game.Fill(Address, Password);
         Assert.DoesNotContain(Password, game.VisibleTexts());
         game.PressKey(Key.Enter);
         game.FindKey("auth.email.error.wrongpassword");
@@ -79,9 +74,9 @@ public sealed partial class EmailJourneys
     {
         var providers = new ScriptedProviders { CanSendMail = false };
         using var game = new GameHost(configure: providers.Install);
-        OpenFromLoginBox(game, "intro.login.email");
+        game.ChooseLogin("intro.login.email");
 
-        SignUp(game);
+        game.SignUp();
 
         game.FindKey("error.unknown");
         Assert.False(game.SeesKey("email.verification.done"));
@@ -97,10 +92,10 @@ public sealed partial class EmailJourneys
         });
         game.FollowRoadUntil(game.Sees<CommonAlertBox>);
         game.ClickKey("common.ok");
-        OpenFromLoginBox(game, "intro.login.wicklo");
+        game.ChooseLogin("intro.login.wicklo");
         Assert.False(game.SeesKey("email.password.reset"));
 
-        SignUp(game);
+        game.SignUp();
         game.Find<IntroChainTypeBox>();
 
         Assert.Equal(QeOAuthType.OtWicklo, Service.oauth.auth.oauthType);
@@ -119,36 +114,4 @@ public sealed partial class EmailJourneys
         Assert.Null(host.Await(() => backend.SignIn(Address, Password)));
         Assert.Equal(Service.sb.Get("auth.email.error.insecureconnection"), Assert.Single(scene.Alerts).Text);
     }
-
-    private static void OpenFromLoginBox(GameHost game, string buttonKey)
-    {
-        game.FollowRoadUntil(game.Sees<IntroLoginBox>);
-        game.Settle();
-        game.ClickKey(buttonKey);
-        game.Settle();
-    }
-
-    private static void Fill(GameHost game, params string[] texts)
-    {
-        foreach (var (field, text) in game.FindAll<TextField>().ToList().Zip(texts))
-            game.FillIn(field, text);
-    }
-
-    private static void SignUp(GameHost game)
-    {
-        game.ClickKey("email.tab.sign.up");
-        Fill(game, Address, Password, Password);
-        game.ClickKey("email.sign.up");
-    }
-
-    private static void Confirm(GameHost game)
-    {
-        string link = Link().Match(File.ReadAllText(game.World.Mails.Single())).Groups[1].Value;
-        Assert.True(game.Await(() => ObjectExtensions.Fetch(link)).IsSuccess());
-        game.Settle();
-        game.ClickKey("email.verification.done");
-    }
-
-    [GeneratedRegex("href=\"([^\"]+token[^\"]+)\"")]
-    private static partial Regex Link();
 }
