@@ -57,8 +57,11 @@ public sealed class BadInputTests : ServerTest
     {
         await AssertRefusedAsync("too large", "story/read", new { Key = new string('x', 100_000) });
         await AssertRefusedAsync("nothing at that address", "knight/cook/now");
-        Me.Headers[Checksum.SecondHeader] = "12345";
-        await AssertRefusedAsync("damaged", "material/tutorial");
+        foreach (var (n, h) in new[] { ("12345", "6"), ("0", "0"), ("-1", "0"), ("", "") })
+        {
+            (Me.Headers[Checksum.FirstHeader], Me.Headers[Checksum.SecondHeader]) = (n, h);
+            await AssertRefusedAsync("damaged", "material/tutorial");
+        }
     }
 
     [Fact]

@@ -47,9 +47,11 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, Backend backend)
             pattern,
             (world, credentials, request) => world.Play(credentials.RequireAccount(world), turn => handler(turn, request)));
 
+    // The digit check of a time that is not positive is 0, which would let two zeros and much other garbage through.
     private static void RequireChecksum(IHeaderDictionary headers) => Refusal.Unless(
         long.TryParse(headers[Checksum.FirstHeader], out var n)
             && long.TryParse(headers[Checksum.SecondHeader], out var h)
-            && new Checksum(n, h).TryRead(out _),
+            && new Checksum(n, h).TryRead(out var sentAt)
+            && sentAt > 0,
         "The request was damaged on its way. Please try again.");
 }
