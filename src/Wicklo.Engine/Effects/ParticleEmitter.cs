@@ -27,8 +27,10 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
 
     protected internal override Rect? Bounds => null;
 
+    /// <summary>Starts afresh, with the style's burst.</summary>
     public void Play()
     {
+        Clear();
         (IsEmitting, due) = (true, 0);
         Emit(Style.Burst);
     }

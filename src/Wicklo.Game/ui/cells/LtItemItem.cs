@@ -11,6 +11,7 @@ public partial class LtItemItem : LtPossessionCell
     public Label? grade;
     public Label? exp;
     public ThemedGauge gauge;
+    public SliderHighlight? highlight;
 
     private readonly Image webImage;
     private readonly Image usedTag;
@@ -105,6 +106,7 @@ public partial class LtItemItem : LtPossessionCell
         var progress = isMax ? default : Service.knight.im.CalculateItemLevelStat(shown);
         bool canLvUp = !isMax && progress.canLvUp;
         gauge.Value = isMax ? 0 : (float)progress.currentExp / progress.required;
+        highlight?.Play(canLvUp);
         exp?.Text = isMax ? Service.sb.Get("lobby.item.max.level") : $"{progress.currentExp}/{progress.required}";
         gauge.fill.Color = shown.level >= ExceedLevel ? Theme.palette.gaugeExceedColor
             : canLvUp ? Theme.palette.gaugeLvUpColor

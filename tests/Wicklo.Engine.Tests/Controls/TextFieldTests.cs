@@ -1,0 +1,106 @@
+namespace Wicklo.Engine.Tests;
+
+public sealed class TextFieldTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly TextField field = new(new(), new Label("Your name"));
+    private readonly List<string> changes = [];
+
+    public TextFieldTests()
+    {
+        field.Changed += changes.Add;
+        host.Click(host.Show(field.Size(300, 60)));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("one two", "Backspace", "one tw|")]
+    [InlineData("a😀", "Backspace", "a|")]
+    [InlineData("a😀b", "Left Left Delete", "a|b")]
+    [InlineData("one two", "Control+Backspace", "one |")]
+    [InlineData("one two", "Home Control+Right", "one| two")]
+    [InlineData("one two", "Shift+Left Shift+Left", "one t|")]
+    [InlineData("one two", "Control+A Left Backspace", "|one two")]
+    [InlineData("ab", "Control+A Control+X Control+V Control+V Delete Right", "abab|")]
+    public void Keys_edit_by_whole_characters_words_and_selections(string typed, string keys, string expected)
+    {
+        host.Type(typed);
+        foreach (string[] chord in keys.Split(' ').Select(key => key.Split('+')))
+            host.PressKey(Enum.Parse<Key>(chord[^1]), chord.Length > 1 ? Enum.Parse<KeyModifiers>(chord[0]) : KeyModifiers.None);
+        host.Type("|");
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void Pasted_text_becomes_one_line_within_the_limit_and_its_tags_are_not_obeyed()
+    {
+        field.MaxLength = 8;
+        host.Platform.Clipboard = "<b>a\r\nb\u0007c😀 and more";
+        host.PressKey(Key.V, KeyModifiers.Control);
+        Assert.Equal(["<b>a bc"], host.VisibleTexts());
+    }
+
+    [Fact]
+    public void Only_the_player_raises_events_and_only_enter_submits()
+    {
+        List<string> submitted = [];
+        field.Submitted += submitted.Add;
+        Assert.True(host.Sees("Your name"));
+        field.Text = "a";
+        host.Type("b");
+        host.Click(new Vector2(0, 400));
+        Assert.False(host.Platform.IsTextInputOn);
+        host.Type("lost");
+
+        host.Click(field);
+        host.PressKey(Key.Enter);
+        Assert.Equal(["ab"], changes);
+        Assert.Equal(["ab"], submitted);
+    }
+
+    [Fact]
+    public void A_syllable_shows_while_it_is_composed_and_is_kept_when_the_field_is_left()
+    {
+        host.Type("한");
+        host.App.Input.TextEditing("그");
+        host.PressKey(Key.Backspace);
+        Assert.True(host.Sees("한그"));
+        Assert.Equal("한", field.Text);
+
+        host.App.Input.TextEditing("글");
+        host.Click(new Vector2(0, 400));
+        Assert.Equal("한글", field.Text);
+    }
+
+    [Fact]
+    public void A_masked_text_is_neither_shown_nor_copied()
+    {
+        field.IsMasked = true;
+        host.Type("secret");
+        host.PressKey(Key.A, KeyModifiers.Control);
+        host.PressKey(Key.C, KeyModifiers.Control);
+        Assert.Equal(["••••••"], host.VisibleTexts());
+        Assert.Equal("", host.Platform.Clipboard);
+    }
+
+    [Fact]
+    public void A_long_text_slides_to_keep_the_caret_in_sight_and_a_drag_selects()
+    {
+        host.Type(new string('m', 40) + "END");
+        Assert.Equal(150, host.Find(field.Text).ScreenRect.Right, 0.1);
+
+        host.Drag(new(149, 0), new(147 - new Label("END").PreferredWidth, 0));
+        host.PressKey(Key.C, KeyModifiers.Control);
+        Assert.Equal("END", host.Platform.Clipboard);
+    }
+
+    [Fact]
+    public void Tab_passes_over_fields_that_are_covered()
+    {
+        var next = new TextField(new()).Size(300, 60).At(0, -200);
+        host.Show(new Node().Add(new TextField(new()).Size(300, 60).At(0, -100), Image.Solid(Color.White).Blocking().Size(60).At(0, -100), next));
+        host.PressKey(Key.Tab);
+        Assert.True(next.HasFocus);
+    }
+}
