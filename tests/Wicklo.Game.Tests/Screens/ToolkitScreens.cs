@@ -2,7 +2,7 @@ using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests;
 
-public sealed class ToolkitScreens
+public sealed partial class ToolkitScreens
 {
     private static readonly ScreenTable Table = new("toolkit", WithThings)
     {
