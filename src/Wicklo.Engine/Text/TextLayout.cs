@@ -29,6 +29,8 @@ internal sealed class TextLayout
         FontSize = ChooseSize();
         if (FontSize > 0)
             Place();
+        else
+            IsCutOff = text.Letters.Count > 0;
     }
 
     public float FontSize { get; }

@@ -29,7 +29,7 @@ public sealed partial class ToolkitScreens
     [MemberData(nameof(WidgetNames))]
     public void Widget_opens(string name) => Widgets.Check(name);
 
-    private static void ShowInputs(GameHost game)
+    private static void ShowInputs(HeadlessHost game)
     {
         var (typed, masked, slider, on) = (Kit.Field(), Kit.Field(), Kit.Slider(_ => { }), new SwitchButton());
         var badges = Kit.Many(2, _ => new Badge());

@@ -19,7 +19,7 @@ public sealed class EaseTests : WidgetTest
     [InlineData(EaseType.easeInOutCubic, 0.75f, 0.9375)]
     [InlineData(EaseType.easeOutExpo, 1, 0.99902)]
     [InlineData(EaseType.easeOutElastic, 0.135f, 1.373)]
-    [InlineData(EaseType.easeInOutElastic, 0.6f, 1.23492)]
+    [InlineData(EaseType.easeInOutElastic, 0.6f, 1.11746)]
     [InlineData(EaseType.easeInBack, 0.42f, -0.1)]
     [InlineData(EaseType.easeInOutBack, 0.25f, -0.09968)]
     [InlineData(EaseType.easeOutBounce, 0.5f, 0.765625)]

@@ -42,7 +42,8 @@ public sealed class MarkdownTests : WidgetTest
         var popup = Show(Kit.Popup(null, null, view).Inactive());
         view.Display("![](res://icon/star?height=100&mt=0&mb=0)\n" + string.Join(' ', Enumerable.Repeat("word", 20)));
         popup.SetActive(true);
-        Host.Until(() => view.GetItems()[0] is MdContentImage { image.Sprite: not null }, seconds: 1);
+        Host.Advance(0.1f);
+        Assert.True(view.GetItems()[0] is MdContentImage { image.Sprite: not null });
 
         var (picture, paragraph) = (view.GetItems()[0].Node.ScreenRect, view.GetItems()[1].Node.ScreenRect);
         Assert.Equal(view.Node.ScreenRect.Top, picture.Top, 0.1);

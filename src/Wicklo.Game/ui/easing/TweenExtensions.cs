@@ -94,6 +94,8 @@ public static class TweenExtensions
             yield return Wait.For(element.ScaleTo(new(scale), BounceStepSeconds, index % 2 == 0 ? EaseType.easeOutQuad : EaseType.easeInQuad));
     }
 
+    public static void PlayOnce(this Component _, Routine? routine) => routine?.Stop();
+
     private static Vector2 SignedSize(Node node) => node.SizeDelta * new Vector2(node.Scale.X < 0 ? -1 : 1, 1);
 
     private static IEnumerator<Wait> Tween<T>(EaseType easeType, float duration, Func<T> readStart, Action<T, float> write)

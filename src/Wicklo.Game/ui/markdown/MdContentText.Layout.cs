@@ -14,7 +14,7 @@ public sealed partial class MdContentText
 
     public static MdContent H2() => new MdContentText(Kit.Heading().Toned(Theme.ribbon)) { margin = new(0, 20, 0, 4) };
 
-    public static MdContent H3() => new MdContentText(Kit.Text().Strong()) { margin = new(0, 4) };
+    public static MdContent H3() => new MdContentText(Kit.Text().Strong()) { margin = new(0, 12, 0, 4) };
 
     public static MdContent Paragraph() => new MdContentText(Kit.Text()) { margin = new(0, 2) };
 

@@ -12,8 +12,9 @@ public sealed class LtInventoryTabButton : Component
 
     public LtInventoryTabButton(Sprite? picture, Action onClick)
     {
-        icon = new Image(picture).Size(Theme.TouchSize);
-        Node.Size(112).With(canvas, new Button(onClick)).Add(icon);
+        // Only the picture fades: a badge matters most on the pages that are not shown.
+        icon = new Image(picture).Size(Theme.TouchSize).With(canvas);
+        Node.Size(112).With(new Button(onClick)).Add(icon);
     }
 
     public Image icon { get; }
