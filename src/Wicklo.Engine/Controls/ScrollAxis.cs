@@ -1,6 +1,6 @@
 namespace Wicklo.Engine;
 
-/// <summary>The motion of scrolled content along one axis, where it may rest between <paramref name="Min"/> and <paramref name="Max"/>.</summary>
+/// <summary>The motion of scrolled content along one axis, and the positions between which it may rest.</summary>
 internal readonly record struct ScrollAxis(float Min, float Max, float ViewLength)
 {
     private const float Stiffness = 0.55f;
@@ -30,7 +30,7 @@ internal readonly record struct ScrollAxis(float Min, float Max, float ViewLengt
         return Math.Abs(speed) < RestingSpeed ? (position, 0) : (position + speed * seconds, speed);
     }
 
-    /// <summary>A step of a critically damped spring towards the nearer end, solved exactly so that any frame rate gives the same path.</summary>
+    /// <summary>A step of a critically damped spring towards the nearer end, exact at any frame rate.</summary>
     public (float Position, float Speed) SpringBack(float position, float speed, float springSeconds, float seconds)
     {
         float end = Clamp(position);

@@ -108,9 +108,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
         var step = ToLocal(e.Delta);
         for (int axis = X; axis <= Y; axis++)
         {
-            var motion = MotionAlong(axis);
             if (Scrolls(axis))
-                position[axis] = Elastic ? motion.Stretch(motion.Unstretch(position[axis]) + step[axis]) : motion.Clamp(position[axis] + step[axis]);
+                position[axis] = Pull(MotionAlong(axis), position[axis], step[axis]);
         }
 
         Content.AnchoredPosition = position;
@@ -165,6 +164,9 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
         IsDragging = false;
         StopMovement();
     }
+
+    private float Pull(ScrollAxis motion, float position, float step) =>
+        Elastic ? motion.Stretch(motion.Unstretch(position) + step) : motion.Clamp(position + step);
 
     private (float Position, float Speed) Advance(ScrollAxis motion, float position, float speed)
     {

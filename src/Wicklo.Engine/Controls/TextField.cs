@@ -23,7 +23,7 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
     public TextField(TextStyle style, Label? placeholder = null, Insets padding = default)
     {
         Placeholder = placeholder;
-        label = new(style: style with { Align = TextAlign.Left, VerticalAlign = VerticalAlign.Middle, Wrap = false, Overflow = true, Tags = false });
+        label = new(style: style with { Align = TextAlign.Left, Wrap = false, Overflow = true, Tags = false });
         Node.Add(window.Fill(padding).With(new Mask()).Add(
             placeholder?.Fill(),
             label.FillY().Left().Add(
@@ -100,7 +100,8 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
         label.Node.Width = label.PreferredWidth + CaretWidth;
         Placeholder?.SetActive(shown == "");
 
-        var (from, to) = composition == "" ? (buffer.SelectionStart, buffer.SelectionEnd) : (buffer.Caret, buffer.Caret + composition.Length);
+        // A composition has replaced the selection, and is marked like one.
+        var (from, to) = (buffer.SelectionStart, buffer.SelectionEnd + composition.Length);
         selection.Left(DistanceTo(from)).Width(DistanceTo(to) - DistanceTo(from)).Enabled = HasFocus && to > from;
         float caretX = DistanceTo(buffer.Caret + composition.Length);
         caret.Left(caretX).Enabled = HasFocus;

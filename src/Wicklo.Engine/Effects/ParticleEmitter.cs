@@ -11,7 +11,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
 
     private static readonly Rect UnitSquare = new(-0.5f, -0.5f, 1, 1);
     private static readonly SKPath Sparkle = SKPath.ParseSvgPathData("M0 -.5Q.07 -.07 .5 0Q.07 .07 0 .5Q-.07 .07 -.5 0Q-.07 -.07 0 -.5Z");
-    private static readonly SKShader Glow = SKShader.CreateRadialGradient(default, 0.5f, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp);
+    private static readonly SKShader Glow =
+        SKShader.CreateRadialGradient(default, 0.5f, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp);
 
     private readonly List<Particle> particles = [];
     private float due;
@@ -46,7 +47,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Style.Direction + Scatter() * Style.Spread / 2));
             var origin = Node.Rect.Center + new Vector2(Scatter(), Scatter()) * Node.Size / 2;
-            particles.Add(new(origin, new Vector2(cos, sin) * Vary(Style.Speed), Vary(Style.Size), Scatter() * Style.Spin, Vary(Style.Lifetime)));
+            var velocity = new Vector2(cos, sin) * Vary(Style.Speed);
+            particles.Add(new(origin, velocity, Vary(Style.Size), Scatter() * Style.Spin, Vary(Style.Lifetime)));
         }
     }
 

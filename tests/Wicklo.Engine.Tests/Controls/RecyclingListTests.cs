@@ -19,7 +19,10 @@ public sealed class RecyclingListTests : IDisposable
             host.Wheel(Vector2.Zero, -6);
             host.Advance(0.4f);
             var spans = list.ShownRows.Select(row => row.ScreenRect)
-                .Select(rect => axes == ScrollAxes.Vertical ? (Start: -rect.Top, End: -rect.Bottom) : (Start: rect.Left, End: rect.Right)).ToList();
+                .Select(rect => axes == ScrollAxes.Vertical
+                    ? (Start: -rect.Top, End: -rect.Bottom)
+                    : (Start: rect.Left, End: rect.Right))
+                .ToList();
             Assert.True(spans[0].Start <= -299.9f && spans[^1].End >= 299.9f);
             Assert.All(spans.Zip(spans.Skip(1)), pair => Assert.Equal(pair.First.End, pair.Second.Start, 0.1));
         }

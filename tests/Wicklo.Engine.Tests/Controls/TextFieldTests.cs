@@ -99,7 +99,8 @@ public sealed class TextFieldTests : IDisposable
     public void Tab_passes_over_fields_that_are_covered()
     {
         var next = new TextField(new()).Size(300, 60).At(0, -200);
-        host.Show(new Node().Add(new TextField(new()).Size(300, 60).At(0, -100), Image.Solid(Color.White).Blocking().Size(60).At(0, -100), next));
+        var cover = Image.Solid(Color.White).Blocking().Size(60).At(0, -100);
+        host.Show(new Node().Add(new TextField(new()).Size(300, 60).At(0, -100), cover, next));
         host.PressKey(Key.Tab);
         Assert.True(next.HasFocus);
     }

@@ -25,9 +25,10 @@ public sealed class LabelTests : IDisposable
     public void No_text_leaves_its_box(string text)
     {
         var label = host.Show(new Label(text + "\ud800"));
+        TextStyle[] styles = [new(), new(40) { Outline = 4, OutlineColor = Color.White, Wrap = false, Align = TextAlign.Right }];
         foreach (var size in (Vector2[])[new(400, 200), new(200, 40), new(40, 300), new(300, 12), new(4, 4)])
         {
-            foreach (var style in (TextStyle[])[new(), new(40) { Outline = 4, OutlineColor = Color.White, Wrap = false, Align = TextAlign.Right }])
+            foreach (var style in styles)
             {
                 label.Size(size.X, size.Y).Style = style;
                 var box = label.Node.ScreenRect.Shrink(-2);
@@ -118,6 +119,7 @@ public sealed class LabelTests : IDisposable
         using var bitmap = host.Render();
         var pixels = bitmap.Pixels;
         int width = bitmap.Width;
-        return [.. Enumerable.Range(0, pixels.Length).Where(i => isInk(pixels[i])).Select(i => Screen.FromPixels(new(i % width, i / width)))];
+        return [.. Enumerable.Range(0, pixels.Length).Where(i => isInk(pixels[i]))
+            .Select(i => Screen.FromPixels(new(i % width, i / width)))];
     }
 }

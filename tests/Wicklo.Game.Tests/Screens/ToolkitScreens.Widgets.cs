@@ -20,10 +20,12 @@ public sealed partial class ToolkitScreens
         { "gauges", _ => ShowGauges() },
         { "markdown", _ => ShowPage() },
         { "picker", _ => OnTop(new RadioSelectBox()).DisplayWithCheck([new(0, "English"), new(1, "한국어")], 1, _ => { }) },
-        { "long-picker", _ => OnTop(new RadioSelectBox2()).DisplayWithCheck(Kit.Many(12, i => new RadioModel(i, $"No. {i}")), 2, _ => { }) },
+        { "long-picker", _ => OnTop(new RadioSelectBox2()).DisplayWithCheck(ManyOptions, 2, _ => { }) },
     };
 
     public static TheoryData<string> WidgetNames => Widgets.Names;
+
+    private static List<RadioModel> ManyOptions => Kit.Many(12, i => new RadioModel(i, $"No. {i}"));
 
     [Theory]
     [MemberData(nameof(WidgetNames))]
@@ -52,7 +54,8 @@ public sealed partial class ToolkitScreens
     private static void ShowGauges()
     {
         var (gain, loss, full, sweep) = (new Slider3(), new Slider3(Theme.danger), Kit.Gauge(Theme.go), new SliderHighlight());
-        var emitters = Enum.GetValues<ParticleShape>().Select(shape => new ParticleEmitter(new() { Shape = shape, Rate = 20, Size = 40, Color = Theme.spend }));
+        var emitters = Enum.GetValues<ParticleShape>()
+            .Select(shape => new ParticleEmitter(new() { Shape = shape, Rate = 20, Size = 40, Color = Theme.spend }));
         InPopup(gain, loss, full, Kit.Row([new Spinner().Size(64), .. emitters.Select(emitter => emitter.Size(140))]));
 
         gain.SetValue(1000, 400, 700, easing: true);

@@ -11,7 +11,13 @@ public sealed class ChoiceTests : WidgetTest
     {
         RadioPicker picker = Show<RadioPicker>(scrolls ? new RadioSelectBox2() : new RadioSelectBox());
         List<int> picked = [];
-        Action[] ways = [() => Host.PressKey(Key.Escape), () => Host.Click(new Vector2(0, 600)), () => Host.Click("close"), () => Host.Click("Option 2")];
+        Action[] ways =
+        [
+            () => Host.PressKey(Key.Escape),
+            () => Host.Click(new Vector2(0, 600)),
+            () => Host.Click("close"),
+            () => Host.Click("Option 2"),
+        ];
         foreach (var close in ways)
         {
             picker.DisplayWithCheck(Options[..3], 1, model => picked.Add(model.value));

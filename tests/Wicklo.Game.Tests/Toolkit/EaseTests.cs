@@ -43,7 +43,8 @@ public sealed class EaseTests : WidgetTest
         var image = Show(new Image());
         List<(float Fraction, float X)> steps = [];
         bool isDone = false;
-        image.Run(image.MoveTo(new Vector2(100, 0), 0.5f, EaseType.easeOutBack, t => steps.Add((t, image.Node.AnchoredPosition.X)), () => isDone = true));
+        image.Run(image.MoveTo(
+            new Vector2(100, 0), 0.5f, EaseType.easeOutBack, t => steps.Add((t, image.Node.AnchoredPosition.X)), () => isDone = true));
         Assert.Single(steps);
 
         Host.Until(() => isDone, seconds: 0.6f);

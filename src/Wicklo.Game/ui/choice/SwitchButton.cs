@@ -41,8 +41,10 @@ public sealed class SwitchButton : Component
 
         isChecked = !isChecked;
         var from = background.Color;
-        Restart(ref setRoutine, core.MoveTo(targetPosition, SlideSeconds, EaseType.easeInOutQuad, t => background.Color = Color.Lerp(from, targetColor, t)));
+        Restart(ref setRoutine, core.MoveTo(targetPosition, SlideSeconds, EaseType.easeInOutQuad, Recolor));
         onChange?.Invoke(isChecked);
+
+        void Recolor(float t) => background.Color = Color.Lerp(from, targetColor, t);
     }
 
     // Switched off in the middle of a slide, the knob would stay there.

@@ -41,10 +41,10 @@ public static partial class Ease
             yield break;
 
         yield return PointAt(0);
-        for (int current = 0; loop || current < count - 1; current = (current + 1) % count)
+        for (int at = 0; loop || at < count - 1; at = (at + 1) % count)
         {
             for (int step = 1; step <= slices + 1; step++)
-                yield return CatmullRom(PointAt(current - 1), PointAt(current), PointAt(current + 1), PointAt(current + 2), step, slices + 1);
+                yield return CatmullRom(PointAt(at - 1), PointAt(at), PointAt(at + 1), PointAt(at + 2), step, slices + 1);
         }
 
         Vector3 PointAt(int index) => toVector3(nodes[loop ? (index + count) % count : Math.Clamp(index, 0, count - 1)]);

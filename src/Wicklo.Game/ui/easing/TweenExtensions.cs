@@ -91,7 +91,10 @@ public static class TweenExtensions
     public static IEnumerator<Wait> TweenBounce(this IElement element)
     {
         foreach (var (index, scale) in BounceScales.Index())
-            yield return Wait.For(element.ScaleTo(new(scale), BounceStepSeconds, index % 2 == 0 ? EaseType.easeOutQuad : EaseType.easeInQuad));
+        {
+            var easeType = index % 2 == 0 ? EaseType.easeOutQuad : EaseType.easeInQuad;
+            yield return Wait.For(element.ScaleTo(new(scale), BounceStepSeconds, easeType));
+        }
     }
 
     public static void PlayOnce(this Component _, Routine? routine) => routine?.Stop();

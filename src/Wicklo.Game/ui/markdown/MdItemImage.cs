@@ -26,7 +26,8 @@ public sealed record MdItemImage() : MdItem(MdType.Image)
 
         foreach (string option in query.Split('&'))
         {
-            if (option.Split('=', 2, StringSplitOptions.TrimEntries) is not [var name, var value] || image.With(name, value) is not { } next)
+            if (option.Split('=', 2, StringSplitOptions.TrimEntries) is not [var name, var value]
+                || image.With(name, value) is not { } next)
                 return Malformed(image, line);
             image = next;
         }
