@@ -1,0 +1,6 @@
+namespace Wicklo.Game;
+
+public interface IBattleMap
+{
+    Color bgColor { get; }
+}
