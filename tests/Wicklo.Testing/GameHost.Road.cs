@@ -90,7 +90,8 @@ public partial class GameHost
 
     private void AnswerRoad()
     {
-        if (FindAll<LtNicknamePopup>().FirstOrDefault()?.Node.GetInChildren<TextField>().Single() is { Text: "" } field && IsReachable(field.Node))
+        var field = FindAll<LtNicknamePopup>().FirstOrDefault()?.Node.GetInChildren<TextField>().Single();
+        if (field is { Text: "" } && IsReachable(field.Node))
             FillIn(field, Nickname);
 
         string[] answers =

@@ -1,3 +1,4 @@
+using Wicklo.Server.Players;
 using Wicklo.Server.Push;
 
 namespace Wicklo.Game.Tests.Frame;
@@ -34,5 +35,23 @@ public sealed class NotificationTests
         game.Skip(TimeSpan.FromSeconds(4));
 
         Assert.Equal(wanted ? [Service.sb.Get("local.noti.rebirth.title")] : [], game.Reminders);
+    }
+
+    [Fact]
+    public void The_mine_and_the_nest_remind_whatever_the_setting_says()
+    {
+        using var game = GameHost.StartInLobby(turn =>
+        {
+            ScreenTable.Settled(turn);
+            turn.GrantBuilding(21, 1, 11);
+            turn.GrantBuilding(22, 1, 23);
+        });
+        Service.setting.values.localNotification = false;
+        game.App.SetPaused(true);
+
+        game.Skip(TimeSpan.FromDays(2));
+
+        string[] expected = [Service.sb.Get("local.noti.egg.title"), Service.sb.Get("local.noti.mine.title")];
+        Assert.Equal(expected.Order(), game.Reminders.Order());
     }
 }

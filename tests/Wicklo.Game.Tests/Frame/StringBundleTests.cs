@@ -75,7 +75,9 @@ public sealed partial class StringBundleTests : IDisposable
     {
         var table = new CsvParser();
         table.Parse(PersistenceUtil.LoadTextResource("StringBundles/StringBundle"), '\t');
-        var rows = table.data.Select(row => (key: row.NextString().ToLowerInvariant(), ko: row.NextString(), en: row.NextString())).ToList();
+        var rows = table.data
+            .Select(row => (key: row.NextString().ToLowerInvariant(), ko: row.NextString(), en: row.NextString()))
+            .ToList();
 
         Assert.Empty(rows.CountBy(row => row.key).Where(key => key.Value > 1).Select(key => key.Key).ToList());
         Assert.All(rows.Where(row => !row.key.StartsWith("korean.", StringComparison.Ordinal)), row =>

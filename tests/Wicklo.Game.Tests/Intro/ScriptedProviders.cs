@@ -50,7 +50,8 @@ internal sealed class ScriptedProviders : NativePart, FacebookLogin, SignInWithA
         return SignInFailure == null ? Task.FromResult<IdentityUser?>(this) : Task.FromException<IdentityUser?>(SignInFailure);
     }
 
-    public Task<string?> GetIdToken(bool forceRefresh) => Task.FromResult<string?>($"id of {signedInWith?.provider} {signedInWith?.secret}");
+    public Task<string?> GetIdToken(bool forceRefresh) =>
+        Task.FromResult<string?>($"id of {signedInWith?.provider} {signedInWith?.secret}");
 
     public Task SendVerificationMail(IdentityUser user) => CanSendMail ? Task.CompletedTask : Task.FromException(new IOException());
 

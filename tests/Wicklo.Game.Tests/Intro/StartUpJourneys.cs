@@ -13,7 +13,8 @@ public sealed class StartUpJourneys
         void Picture(string name)
         {
             game.Settle();
-            game.SavePicture($"intro-{name}-{language}");
+            game.SavePicture($"{language}/intro-{name}");
+            Assert.DoesNotContain(game.FindAll<Label>(), label => label.IsCutOff);
         }
 
         game.Find<IntroLogo>();

@@ -79,8 +79,10 @@ public static partial class ObjectExtensions
             child.Destroy();
     }
 
-    public static T? Instantiate<T>(this Component self, string path, IElement? parent) where T : class => self.InstantiateUI<T>(
-        App.Current.Templates.Load("Prefabs/" + path) ?? throw new ArgumentException($"There is no template {path}.", nameof(path)), parent);
+    public static T? Instantiate<T>(this Component self, string path, IElement? parent) where T : class =>
+        App.Current.Templates.Load("Prefabs/" + path) is { } template
+            ? self.InstantiateUI<T>(template, parent)
+            : throw new ArgumentException($"There is no template {path}.", nameof(path));
 
     public static T? InstantiateUI<T>(this Component self, string path, IElement? parent) where T : class =>
         self.Instantiate<T>("UI/" + path, parent);

@@ -21,7 +21,8 @@ public sealed partial class StringBundleService
 
     public string GetWithEulReulValue(string value) => WithParticle(value, HasJong(value) ? "korean.eul" : "korean.reul");
 
-    public string GetWithRoEuroValue(string value) => WithParticle(value, GetJong(value) is > 0 and not Rieul ? "korean.euro" : "korean.ro");
+    public string GetWithRoEuroValue(string value) =>
+        WithParticle(value, GetJong(value) is > 0 and not Rieul ? "korean.euro" : "korean.ro");
 
     private string WithParticle(string value, string particleKey) => language == Korean ? value + Get(particleKey) : value;
 }

@@ -30,7 +30,12 @@ public sealed class LtAccountPopup : ModalPopup
     private static List<RadioModel> GetProviders()
     {
         (QeOAuthType type, string name)[] providers =
-            [(QeOAuthType.OtWicklo, "Wicklo"), (QeOAuthType.OtGoogle, "Google"), (QeOAuthType.OtFacebook, "Facebook"), (QeOAuthType.OtEmail, "Email")];
+        [
+            (QeOAuthType.OtWicklo, "Wicklo"),
+            (QeOAuthType.OtGoogle, "Google"),
+            (QeOAuthType.OtFacebook, "Facebook"),
+            (QeOAuthType.OtEmail, "Email"),
+        ];
         return [.. providers
             .Where(provider => provider.type == QeOAuthType.OtWicklo ? IsWickloNeeded() : Service.oauth.IsAvailable(provider.type))
             .Select(provider => new RadioModel((int)provider.type, provider.name))];

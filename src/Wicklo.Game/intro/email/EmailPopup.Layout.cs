@@ -31,7 +31,8 @@ public sealed partial class EmailPopup
             verificationText = Kit.Text().Plain(),
             Kit.Small("email.verification.hint").Muted(),
             Kit.Button("email.verification.done", OnClickVerifycationIsDone).Width(440),
-            btnResendVerification = Kit.Button("email.verification.resend", OnClickResendVerificationMail, ButtonKind.Neutral).Width(440)).Node));
+            btnResendVerification = Kit.Button("email.verification.resend", OnClickResendVerificationMail, ButtonKind.Neutral)
+                .Width(440)).Node));
 
     private TextField Field(string placeholderKey, bool masked)
     {

@@ -75,7 +75,12 @@ public sealed partial class EmailPopup : ModalPopup
     });
 
     private void OnClickVerifycationIsDone() => Attempt(async () =>
-        await (await backend.IsVerified() is { } result && IsGoodEnough(result) ? ReqSignUp(result.token) : Tell("email.verification.required")));
+    {
+        if (await backend.IsVerified() is { } result && IsGoodEnough(result))
+            await ReqSignUp(result.token);
+        else
+            await Tell("email.verification.required");
+    });
 
     private void OnClickResetPassword() => Attempt(async () =>
     {

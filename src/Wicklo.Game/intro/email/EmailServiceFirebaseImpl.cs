@@ -10,9 +10,11 @@ public sealed class EmailServiceFirebaseImpl : EmailService
     public bool autoVerificationEmail => false;
     public bool hasVerificationProcess => true;
 
-    public Task<EmailSignRes?> SignUp(string email, string password) => Sign(email, password, identity => identity.CreateUser(email, password));
+    public Task<EmailSignRes?> SignUp(string email, string password) =>
+        Sign(email, password, identity => identity.CreateUser(email, password));
 
-    public Task<EmailSignRes?> SignIn(string email, string password) => Sign(email, password, identity => identity.SignIn(email, password));
+    public Task<EmailSignRes?> SignIn(string email, string password) =>
+        Sign(email, password, identity => identity.SignIn(email, password));
 
     public Task<EmailSignRes?> IsVerified() => IdentityCall.Run(SignInWithCredential);
 
@@ -33,7 +35,8 @@ public sealed class EmailServiceFirebaseImpl : EmailService
     private Task<EmailSignRes?> Sign(string email, string password, Func<IdentityService, Task<IdentityUser?>> firstStep)
     {
         (this.email, this.password) = (email, password);
-        return IdentityCall.Run(async identity => await firstStep(identity) == null ? throw NoUser() : await SignInWithCredential(identity));
+        return IdentityCall.Run(async identity =>
+            await firstStep(identity) == null ? throw NoUser() : await SignInWithCredential(identity));
     }
 
     private async Task<EmailSignRes?> SignInWithCredential(IdentityService identity)

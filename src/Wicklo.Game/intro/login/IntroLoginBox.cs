@@ -74,13 +74,17 @@ public sealed partial class IntroLoginBox : Component
 
         if (appleRes.idToken is [_, ..] token)
             await SignUp(QeOAuthType.OtApple, token);
+        else if (appleRes.error is [_, ..] error)
+            await Service.scene.ShowAlert(error, AlertBoxType.Ok);
         else
-            await Service.scene.ShowAlert(appleRes.error is [_, ..] error ? error : Service.sb.Get("intro.account.failed"), AlertBoxType.Ok);
+            await Service.scene.ShowAlertKey("intro.account.failed", AlertBoxType.Ok);
     });
 
-    private void OnClickLoginGoogle() => Attempt(async () => await SignUpWithToken(QeOAuthType.OtGoogle, await Service.oauth.ReqLoginGoogle()));
+    private void OnClickLoginGoogle() =>
+        Attempt(async () => await SignUpWithToken(QeOAuthType.OtGoogle, await Service.oauth.ReqLoginGoogle()));
 
-    private void OnClickFacebook() => Attempt(async () => await SignUpWithToken(QeOAuthType.OtFacebook, await Service.oauth.ReqLoginFacebook()));
+    private void OnClickFacebook() =>
+        Attempt(async () => await SignUpWithToken(QeOAuthType.OtFacebook, await Service.oauth.ReqLoginFacebook()));
 
     private void OnClickEmail() => OpenEmailPopup(EmailPopup.EmailBackend.Firebase);
 
@@ -113,5 +117,6 @@ public sealed partial class IntroLoginBox : Component
             await SignUp(oauthType, token);
     }
 
-    private async Task SignUp(QeOAuthType oauthType, string token) => loginSuccess = await Service.oauth.ReqSignUp(oauthType, token) != null;
+    private async Task SignUp(QeOAuthType oauthType, string token) =>
+        loginSuccess = await Service.oauth.ReqSignUp(oauthType, token) != null;
 }

@@ -67,7 +67,8 @@ public sealed partial class OAuthService : Singleton<OAuthService>, IService
             return false;
 
         var body = new { oauthId = auth.oAuthId, oauthToken = accessToken, oauthType };
-        if (await api.Post<ResMigration>(URL.instance.apiOAuthMigration, body, reply => reply.oauthId is [_, ..]) is not { oauthId: var newId })
+        var migration = await api.Post<ResMigration>(URL.instance.apiOAuthMigration, body, reply => reply.oauthId is [_, ..]);
+        if (migration?.oauthId is not { } newId)
             return false;
 
         (auth.oAuthId, auth.oauthType) = (newId, oauthType);
