@@ -108,6 +108,9 @@ public sealed partial class IntroSceneController : SceneControllerBase, ServiceS
         {
             nickPopup.Display(fillOld: false);
             await Run(nickPopup.WaitForHide());
+
+            // Its black panel has to fade first, or that of a notice would darken a picture of it.
+            await Wait.Seconds(0.2f);
         }
         await DisplayNotice();
         loadingBox.HideProgress();
