@@ -80,6 +80,15 @@ public partial class GameHost
         Settle();
     }
 
+    /// <summary>Opens the left menu and clicks the entry with this key.</summary>
+    public void OpenMenu(string key)
+    {
+        Click("menu");
+        Settle();
+        ClickKey(key);
+        Settle();
+    }
+
     /// <summary>Clicks into a text field and types.</summary>
     public void FillIn(IElement field, string text)
     {

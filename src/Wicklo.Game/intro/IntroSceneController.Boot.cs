@@ -19,6 +19,7 @@ public sealed partial class IntroSceneController
         yield return Service.notice;
         yield return Service.knight;
         yield return Service.village;
+        yield return Service.chat;
         yield return Service.notification;
         yield return Service.tutorial;
         yield return Service.story;

@@ -18,22 +18,29 @@ public sealed partial class LobbySceneController
     private readonly BodyScroll bodyScroll;
     private readonly BottomNav bottomNav;
     private readonly LtStoryPopup storyPopup = new();
+    private readonly LbLeftNav leftNav = new();
+    private readonly UserCheckPopup userCheckPopup = new();
+    private readonly ScrollHandleManager scrollHandle = new();
     private readonly BlinkPanel blinkPanel = new();
 
     public LobbySceneController()
     {
-        Node.With(cm, style);
+        var chatBox = new LtSimpleChatBox().HiddenWith(cm.preset2, runResultCanvases);
+        var home = new Node("Home").Add(battleLayer, pages[(int)LobbyPage.Knights], battleHud, chatBox);
+        Node.With(cm, style, scrollHandle);
         mainAnchor.Add(
             world,
-            bodyScroll = new BodyScroll(pages[0], pages[1], new Node("Home").Add(battleLayer, pages[2], battleHud), pages[3], pages[4]).Fill(),
-            heading = new LbHeading(() => { }),
+            bodyScroll = new BodyScroll(pages[0], pages[1], home, pages[3], pages[4]).Fill(),
+            heading = new LbHeading(ShowLeftNav).With(new Button(scrollHandle.OnClickHandle)),
             bottomNav = new BottomNav(OnClickTabButton).HiddenWith(cm.preset2, runResultCanvases),
             sheetLayer,
             effectBackground,
             effectBucket,
             ttb,
             storyPopup,
-            radioSelectBox);
+            leftNav,
+            userCheckPopup,
+            radioSelectBox).Add(leftNav.destinations);
         alertAnchor.Add(blinkPanel, seasonLoadingPanel);
 
         AddItems();

@@ -23,6 +23,10 @@ public sealed partial class LobbySceneController : SceneControllerBase, LobbySce
 
     public void ShowMpShopPanel() => GotoShop();
 
+    public void ShowLeftNav() => leftNav.Display();
+
+    public void ShowFriendDetail(long uid, string nick) { }
+
     // Knights are shown in the inventory, and the game has no market: these four open nothing.
     public void ShowKnightDetail(Knight knight) { }
 
@@ -33,6 +37,8 @@ public sealed partial class LobbySceneController : SceneControllerBase, LobbySce
     public void ShowDepositPopup() { }
 
     public IEnumerator<Wait> ShowStory(string key, float autoHideAfter) => storyPopup.Display(key, autoHideAfter);
+
+    public IEnumerator<Wait> ShowUserCheckPopup(OutResult<UserType> result) => userCheckPopup.Display(result);
 
     public IEnumerator<Wait> Blink(float duration, Color color) => blinkPanel.Blink(duration, color);
 
@@ -61,6 +67,7 @@ public sealed partial class LobbySceneController : SceneControllerBase, LobbySce
         if (!Service.ready)
             return;
 
+        Service.chat.Connect(URL.instance.chatServerBaseUrl);
         Run(ShowOpeningStories());
     }
 
@@ -88,6 +95,7 @@ public sealed partial class LobbySceneController : SceneControllerBase, LobbySce
             Service.notification.UpdateAllNotification();
         Service.knight.em.onPlayerUpdate -= UpdateBgm;
         Service.notification.onPushMessageReceived -= PushBanners.Show;
+        Service.chat.Clear();
     }
 
     private IEnumerator<Wait> ShowOpeningStories()

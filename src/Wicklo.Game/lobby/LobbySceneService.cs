@@ -16,6 +16,7 @@ public partial interface LobbySceneService
     void ShowTab(string key);
     void GotoShop();
     void ShowMpShopPanel();
+    void ShowFriendDetail(long uid, string nick);
 
     void ShowKnightDetail(Knight knight);
     void ShowMat4Sale(ulong saleId, int code);
@@ -23,6 +24,7 @@ public partial interface LobbySceneService
     void ShowDepositPopup();
 
     IEnumerator<Wait> ShowStory(string key, float autoHideAfter);
+    IEnumerator<Wait> ShowUserCheckPopup(OutResult<UserType> result);
     IEnumerator<Wait> Blink(float duration, Color color);
 
     Vector2 GetUIScreeSize();

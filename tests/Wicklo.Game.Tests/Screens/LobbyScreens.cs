@@ -1,10 +1,25 @@
+using Wicklo.Server.Players;
+
 namespace Wicklo.Game.Tests;
 
 public sealed class LobbyScreens
 {
     private static readonly ScreenTable Table = new("lobby")
     {
-        { "home", _ => { } },
+        { "home", turn => turn.SetLevel(12), ShowChat },
+        { "menu", game => game.Click("menu") },
+        { "settings", game => game.OpenMenu("menu.settings") },
+        { "language", ShowLanguages },
+        { "news", game => game.OpenMenu("menu.news") },
+        { "help", game => game.OpenMenu("menu.help") },
+        { "help-text", _ => Service.scene.Run(OnTop(new HelpPopup()).Display(Service.story.GetStory("Stage10S")!.body)) },
+        { "about", _ => OnTop(new AboutPopup()).Display() },
+        { "check", _ => Service.scene.Run(Service.lobbyScene.ShowUserCheckPopup(new())) },
+        { "check-failed", FailCheck },
+        { "tickets", _ => Service.scene.Run(OnTop(new LtOrmaRewardPopup()).Display(3)) },
+        { "picture", _ => OnTop(new LbPicturePopup()).Display(Pictures.Pet(3), gray: false) },
+        { "loading", _ => Service.lobbyScene.seasonLoadingPanel.Display() },
+        { "sub-tabs", _ => ShowSubTabs() },
         { "story", ShowStory },
         { "talk", ShowTalk },
     };
@@ -14,6 +29,53 @@ public sealed class LobbyScreens
     [Theory]
     [MemberData(nameof(Names))]
     public void Opens(string name) => Table.Check(name);
+
+    private static T OnTop<T>(T element) where T : IElement
+    {
+        Service.scene.defaultUI.Add(element);
+        return element;
+    }
+
+    private static void ShowChat(GameHost game)
+    {
+        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        game.Click("chat.send");
+        game.Type("Good morning!");
+    }
+
+    private static void ShowLanguages(GameHost game)
+    {
+        game.OpenMenu("menu.settings");
+        game.Click("Value");
+    }
+
+    private static void FailCheck(GameHost game)
+    {
+        Service.scene.Run(Service.lobbyScene.ShowUserCheckPopup(new()));
+        for (int timeouts = 0; timeouts < 2; timeouts++)
+        {
+            game.FindKey("bot.check.failed");
+            game.ClickKey("common.ok");
+            game.Settle();
+        }
+        game.FindKey("bot.check.locked");
+    }
+
+    private static void ShowSubTabs()
+    {
+        var heading = new LbTabHeading(Kit.Inset(), Kit.Card());
+        var tab = new LobbyTabWithSub(heading);
+        var flag = new LbRankFlag();
+        OnTop(tab.Add(
+            Kit.Page(),
+            heading.FillX().Height(120).Top(),
+            Kit.Row(
+                new LobbySubTabButton("news", "menu.news", tab.OnClickTabButton),
+                new LobbySubTabButton("help", "menu.help", tab.OnClickTabButton)).Top(24),
+            new LobbySubTabBase { key = "news" }.Add(flag),
+            new LobbySubTabBase { key = "help", tabIndex = 1 })).Show(true);
+        flag.Display("vale", null, on: true);
+    }
 
     private static void ShowStory(GameHost game)
     {

@@ -19,7 +19,7 @@ public sealed class LbHeading : Component
     private readonly Row assets;
 
     public LbHeading(Action onClickMenu) => Node.FillX().Height(Height).Top().With(group).Add(
-        Kit.Strip().Fill().Scaled(1, -1),
+        Kit.TopStrip(Height),
         menuBox = Kit.IconButton("menu", onClickMenu, ButtonKind.Night).Left(12).CenterY(2),
         lvBox.Left(100).CenterY(4),
         assets = new Row { Spacing = 8, Justify = Align.End }.Size(420, Theme.TouchSize).Right(12).CenterY(4));

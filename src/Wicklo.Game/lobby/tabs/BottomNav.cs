@@ -5,10 +5,15 @@ public sealed class BottomNav : Component
 {
     public const float Height = 136;
 
+    private const float HintSeconds = 99_999;
+
     public readonly AlphaGroup group = new();
     public readonly List<LobbyTabButton> tabButtons;
 
     private readonly Badge stageBadge = new();
+    private readonly Badge villageBadge = new();
+    private readonly Node villageBtn;
+    private GoItemRef<PointingLabel>? villageTag;
 
     public BottomNav(Action<string> onClickTab)
     {
@@ -17,9 +22,18 @@ public sealed class BottomNav : Component
         Node.FillX().Height(Height).Bottom().With(group).Add(Kit.Strip().Fill())
             .Add(tabButtons.Select((button, i) => button.FillY().Width(width).Left(i * width).Pivoted(0.5f, 0.5f)));
         tabButtons[(int)LobbyPage.Stage].Add(stageBadge.Right(12).Top(16));
+        villageBtn = tabButtons[(int)LobbyPage.Village].Add(villageBadge.Right(12).Top(16)).Node;
     }
 
-    public void RefreshUI() => stageBadge.SetValue(CalculateStageBadgeCount());
+    private static bool hasVillage => Service.village.mine.village != null;
+
+    public void RefreshUI()
+    {
+        var util = Service.village.util;
+        villageBadge.SetValue(hasVillage ? util.GetAvailableBuildings(Service.knight.me, 0).Count + util.GetAllCanMergeActionCount() : 0);
+        stageBadge.SetValue(CalculateStageBadgeCount());
+        Run(RefreshVillageHint());
+    }
 
     public int CalculateStageBadgeCount()
     {
@@ -40,6 +54,7 @@ public sealed class BottomNav : Component
         em.onItemBookUpdate += RefreshUI;
         em.onMaterialUpdate += RefreshUI;
         em.onMissionBookUpdate += RefreshUI;
+        Service.village.onVillageUpdate += RefreshUI;
         Service.story.onStoryRead += OnStoryRead;
         RefreshUI();
     }
@@ -56,8 +71,18 @@ public sealed class BottomNav : Component
         em.onItemBookUpdate -= RefreshUI;
         em.onMaterialUpdate -= RefreshUI;
         em.onMissionBookUpdate -= RefreshUI;
+        Service.village.onVillageUpdate -= RefreshUI;
         Service.story.onStoryRead -= OnStoryRead;
     }
 
     private void OnStoryRead(string key) => RefreshUI();
+
+    private IEnumerator<Wait> RefreshVillageHint()
+    {
+        yield return Wait.Frame;
+        if (hasVillage || !Service.rule.IsUnlocked(Service.rule.GetUnlockRule(QeContentType.CtVillage)))
+            villageTag?.Get()?.Hide();
+        else if (villageTag?.Get() == null)
+            villageTag = Service.scene.ShowPointingLabel(Service.sb.Get("village.ready.tag"), HintSeconds, villageBtn, Vector2.Zero);
+    }
 }

@@ -20,6 +20,9 @@ public static partial class Kit
         Image.Solid(Theme.outline).FillX().Height(4).Top(),
         Image.Solid(Theme.dusk).FillX().Height(4).Top(4));
 
+    // The same along the top edge of its parent, with its border below.
+    public static Image TopStrip(float height) => Strip().FillX().Height(height).Top().Pivoted(0.5f, 0.5f).Scaled(1, -1);
+
     // The patterned parchment behind a whole page.
     public static Image Page() => new Image(Art("page")) { Mode = ImageMode.Tile }.Named("Page").Fill();
 

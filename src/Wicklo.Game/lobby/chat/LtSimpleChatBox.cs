@@ -1,0 +1,116 @@
+using System.Text.Json;
+
+namespace Wicklo.Game;
+
+// The newest lines of the chat room, and a button that shows the connection and opens the text field.
+public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IUpdatable
+{
+    private static readonly Func<LtSimpleChatText> lineTemplate = () => new(isNotice: false);
+    private static readonly Func<LtSimpleChatText> joinTemplate = () => new(isNotice: true);
+
+    private readonly Node anchor;
+    private readonly TextField textField;
+    private readonly Skeleton icon;
+    private readonly List<LtSimpleChatText> texts = [];
+
+    private static ChatService chat => Service.chat;
+
+    public void OnClickChat()
+    {
+        if (chat.state != ChatState.Connected)
+            return;
+
+        if (textField.Text == "")
+            textField.SetActive(true).Focus();
+        else
+            OnInputFieldDone();
+    }
+
+    public void OnInputFieldDone()
+    {
+        if (textField.Text != "")
+            chat.SendChat(textField.Text);
+        textField.Text = "";
+    }
+
+    public void ReturnMessage(LtSimpleChatText text)
+    {
+        texts.Remove(text);
+        Service.goPooler.Return(text);
+    }
+
+    // The field lies over the loot, so it goes when the player stops typing; not before the click on the send button has arrived.
+    public void Update()
+    {
+        if (textField is { Node.Active: true, HasFocus: false } && !App.Current.Input.IsPointerDown)
+            textField.SetActive(false).Text = "";
+    }
+
+    protected override void OnWake()
+    {
+        RefreshLines();
+        chat.onJoin += RefreshLines;
+        chat.onChat += OnChat;
+        chat.onBlockListUpdated += RefreshLines;
+        chat.onConnected += RefreshIcon;
+        chat.onDisconnected += RefreshIcon;
+        chat.onConnecting += RefreshIcon;
+    }
+
+    protected override void OnDestroy()
+    {
+        chat.onJoin -= RefreshLines;
+        chat.onChat -= OnChat;
+        chat.onBlockListUpdated -= RefreshLines;
+        chat.onConnected -= RefreshIcon;
+        chat.onDisconnected -= RefreshIcon;
+        chat.onConnecting -= RefreshIcon;
+    }
+
+    private static bool IsBlocked(Q4ChatMessage message) => long.TryParse(message.senderId, out long uid) && chat.blockList.Contains(uid);
+
+    private void OnChat(Q4ChatMessage message) => RefreshLines();
+
+    private void RefreshLines()
+    {
+        Service.goPooler.Return(texts, clearList: true);
+        int slot = 0;
+        foreach (var message in chat.lastChats.Reverse().Where(message => !IsBlocked(message)))
+        {
+            if (TryShow(message, slot) && ++slot == LtSimpleChatText.Slots)
+                break;
+        }
+    }
+
+    // Answers whether the message takes up its slot: an unreadable one does not, one of a kind that is not shown does.
+    private bool TryShow(Q4ChatMessage message, int slot)
+    {
+        if (message.q4ChatMessageType is not (Q4ChatMessageType.TEXT_NOTI or Q4ChatMessageType.CHAT_ROOM_JOIN_RES))
+            return true;
+
+        var line = Service.goPooler.Get(message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI ? lineTemplate : joinTemplate, anchor);
+        texts.Add(line);
+        try
+        {
+            line.Display(message, this, slot);
+            return true;
+        }
+        catch (JsonException error)
+        {
+            Logger.LogError(error);
+            ReturnMessage(line);
+            return false;
+        }
+    }
+
+    private void RefreshIcon()
+    {
+        icon.Skin = chat.state switch
+        {
+            ChatState.Connected => "skin1",
+            ChatState.Connecting => "skin2",
+            _ => "skin3",
+        };
+        icon.Play(chat.state == ChatState.Connecting ? "idle2" : "idle1", true);
+    }
+}

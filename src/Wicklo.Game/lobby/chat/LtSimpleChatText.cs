@@ -1,0 +1,80 @@
+namespace Wicklo.Game;
+
+public interface LtSimpleChatManager
+{
+    void ReturnMessage(LtSimpleChatText text);
+}
+
+// One line of the chat. A tap on it opens its sender's profile.
+public sealed class LtSimpleChatText : GoItem
+{
+    public const int Slots = 7;
+
+    private const int LastOpaqueSlot = 4;
+    private const float SlotHeight = 40;
+    private const float MostWidth = 870;
+    private const float MoveSeconds = 0.1f;
+
+    private readonly AlphaGroup cg = new();
+    private readonly Label nameText;
+    private readonly Label messageText;
+    private LtSimpleChatManager? manager;
+    private Routine? moveRoutine;
+    private long senderId;
+
+    public LtSimpleChatText(bool isNotice) =>
+        Node.Height(SlotHeight - 2).Left().Bottom().FitWidth(MostWidth)
+            .With(cg, new Row { Padding = new(Theme.Gap, 0), Spacing = 12 }, new Button(OnClickPlayer)).Add(
+                Kit.Pill(Theme.night.WithAlpha(0.7f)).Fill().Floating(),
+                nameText = Kit.Text().Highlighted().Strong().Plain().OneLine().SetActive(!isNotice),
+                messageText = Kit.Text().Toned(isNotice ? Theme.lightGoodInk : Theme.lightInk).Plain().OneLine().Shrinking());
+
+    // The slot, counted from the newest line.
+    public int index { get; private set; }
+
+    private Vector2 slotPosition => new(0, index * SlotHeight);
+
+    private float slotAlpha => Math.Clamp(1 - (float)(index - LastOpaqueSlot) / (Slots - LastOpaqueSlot), 0, 1);
+
+    public void Display(Q4ChatMessage message, LtSimpleChatManager owner, int slot)
+    {
+        (manager, index) = (owner, slot);
+        if (message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI)
+        {
+            var text = message.ToTextChat();
+            (nameText.Text, messageText.Text) = (text.userName ?? "", text.message ?? "");
+        }
+        else if (message.q4ChatMessageType == Q4ChatMessageType.CHAT_ROOM_JOIN_RES)
+        {
+            message.ToChatRoomJoinRes();
+            messageText.Text = Service.sb.Get("chat.join.message");
+        }
+
+        (cg.Alpha, Node.AnchoredPosition) = (slotAlpha, slotPosition);
+        if (!long.TryParse(message.senderId, out senderId))
+            Logger.LogError($"\"{message.senderId}\" is not the id of an account.");
+    }
+
+    public void OnClickPlayer()
+    {
+        if (senderId > 0)
+            Service.lobbyScene.ShowFriendDetail(senderId, nameText.Text);
+    }
+
+    public void MoveUp()
+    {
+        moveRoutine?.Stop();
+        moveRoutine = Service.scene.Run(MoveUpRoutine());
+    }
+
+    public override void OnGoingIntoPool() => moveRoutine?.Stop();
+
+    private IEnumerator<Wait> MoveUpRoutine()
+    {
+        index++;
+        float from = cg.Alpha;
+        yield return Wait.For(Node.MoveTo(slotPosition, MoveSeconds, EaseType.easeInOutQuad, t => cg.Alpha = float.Lerp(from, slotAlpha, t)));
+        if (index > Slots)
+            manager?.ReturnMessage(this);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Wicklo.Game;
+
+// Shows a markdown text.
+public sealed class HelpPopup : ModalPopup
+{
+    private readonly MdView listView = new() { padding = 8 };
+
+    public HelpPopup() => Node.Add(Kit.Popup("menu.help", Hide, listView.Grow()).Height(960));
+
+    // Ends when the popup is closed.
+    public IEnumerator<Wait> Display(string text)
+    {
+        Open();
+        listView.Display(text);
+        listView.ScrollToTop();
+        while (isShown)
+            yield return Wait.Frame;
+    }
+
+    public override void OnClickBlackPanel() { }
+}
