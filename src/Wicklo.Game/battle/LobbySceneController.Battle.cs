@@ -1,0 +1,23 @@
+namespace Wicklo.Game;
+
+public sealed partial class LobbySceneController
+{
+    private readonly LtBooties booties = new();
+
+    // The picture on the knights' materials button.
+    private LtMatButton matButton => field ??= new(booties);
+
+    partial void AddBattle()
+    {
+        var actorManager = new ActorManager(bodyScroll.scrollH);
+        var boostPopup = new LtBoostPopup();
+        var lvUpBox = new LtLvUpEffectPopup();
+
+        world.Add(actorManager);
+        battleHud.Add(
+            booties.Bottom(BottomNav.Height + 136).HiddenWith(runResultCanvases),
+            new LtBoostButton(boostPopup).Right(12).Top(LbHeading.Height + 12).HiddenWith(cm.preset2, runResultCanvases),
+            new LtWaveBox(actorManager.battleMap, lvUpBox, bodyScroll, runResultCanvases).Top(LbHeading.Height + 20));
+        defaultUI.Add(boostPopup, lvUpBox);
+    }
+}
