@@ -9,9 +9,9 @@ public sealed partial class ActorManager
     private static readonly Func<EnemyReturnBox> enemyReturnBoxTemplate = () => new();
 
     // The party stands in a wedge: the knight ahead in the middle lane, the archer behind him and the mage in front.
-    private static readonly Vector2 aePos = BattleField.OnLand(410, 715);
-    private static readonly Vector2 kePos = BattleField.OnLand(560, 845);
-    private static readonly Vector2 mePos = BattleField.OnLand(410, 975);
+    private static readonly Vector2 aePos = BattleField.OnLand(450, 676);
+    private static readonly Vector2 kePos = BattleField.OnLand(566, 812);
+    private static readonly Vector2 mePos = BattleField.OnLand(450, 944);
 
     public ActorManager(ManualScrollH scrollH)
     {
@@ -19,9 +19,9 @@ public sealed partial class ActorManager
         Node.Add(anchor.Add(
             battleMap = new BattleMap(),
             field.Add(
-                archerActor = Lane(QeKnightType.KtArcher).StandingAt(170, 715),
-                knightActor = Lane(QeKnightType.KtKnight).StandingAt(320, 845),
-                mageActor = Lane(QeKnightType.KtMage).StandingAt(170, 975),
+                archerActor = Lane(QeKnightType.KtArcher).StandingAt(180, 676),
+                knightActor = Lane(QeKnightType.KtKnight).StandingAt(316, 812),
+                mageActor = Lane(QeKnightType.KtMage).StandingAt(180, 944),
                 enemyBox,
                 damageEffectLayer),
             hpBarLayer.InDesignUnits(),

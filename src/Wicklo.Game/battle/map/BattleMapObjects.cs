@@ -4,8 +4,8 @@ namespace Wicklo.Game;
 public sealed class BattleMapObjects(IBattleMap battleMap) : Component
 {
     private static readonly Func<BattleMapObject> template = () => new();
-    private static readonly Vector2 anchorObj1 = BattleField.OnLand(130, 626);
-    private static readonly Vector2 anchorObj2 = BattleField.OnLand(590, 641);
+    private static readonly Vector2 anchorObj1 = BattleField.OnLand(110, 606);
+    private static readonly Vector2 anchorObj2 = BattleField.OnLand(610, 621);
     private static readonly Vector2 offset = new(BattleField.ScreenWidth, 0);
 
     private List<BattleMapObject> objects = [];
