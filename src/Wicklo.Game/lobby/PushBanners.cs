@@ -54,7 +54,7 @@ internal static class PushBanners
 
     private static void ShowItemBanner(string kind, IReadOnlyDictionary<string, string> data)
     {
-        string name = Service.sb.Get($"item.name.{ReadNumber(data, "code")}");
+        string name = Wording.ItemName(ReadNumber(data, "code"));
         Service.scene.ShowPushAlert(Service.sb.Get($"common.noti.{kind}.title"), Service.sb.Get($"common.noti.{kind}.body", name));
     }
 

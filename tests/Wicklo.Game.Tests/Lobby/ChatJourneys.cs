@@ -1,0 +1,130 @@
+namespace Wicklo.Game.Tests.Lobby;
+
+public sealed class ChatJourneys
+{
+    [Fact]
+    public void A_typed_line_comes_back_as_typed_and_the_chat_outlasts_a_server_restart()
+    {
+        using var game = Joined();
+        Say(game, "<color=red>hello</color>", () => game.PressKey(Key.Enter));
+
+        string address = game.World.Server.Address;
+        game.World.StopServer();
+        game.UntilPushed(() => !Service.chat.isAuthorized);
+        game.Advance(3);
+        game.World.StartServer(address);
+        game.UntilPushed(() => Service.chat.isAuthorized);
+
+        Say(game, "back again", () => game.Click("chat.send"));
+        Assert.True(game.Sees("<color=red>hello</color>"));
+        Assert.False(game.Sees<TextField>());
+    }
+
+    [Fact]
+    public void A_socket_that_is_slow_to_open_is_waited_for()
+    {
+        var gate = new TaskCompletionSource();
+        using var server = new ScriptedChatServer { Gate = gate.Task };
+        using var game = Joined();
+        Service.chat.Clear();
+        game.Skip(TimeSpan.FromMinutes(2));
+
+        // Frames by hand: the host would wait for the socket before each.
+        game.App.Post(() => Service.chat.Connect(server.Address));
+        for (int frame = 0; frame < 50; frame++)
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(0.1));
+            game.App.Update();
+            Assert.Equal(ChatState.Connecting, Service.chat.state);
+        }
+        gate.SetResult();
+
+        game.UntilPushed(() => Service.chat.state == ChatState.Connected);
+        Assert.Equal(1, server.Attempts);
+    }
+
+    [Fact]
+    public void The_client_answers_pings_keeps_its_token_out_of_the_log_and_leaves_a_silent_server()
+    {
+        using var server = new ScriptedChatServer();
+        using var game = Joined();
+        List<string> logged = [];
+        Logger.onSendLog += (line, _) => logged.Add(line);
+        ConnectTo(game, server);
+
+        Service.chat.SendChat("too early");
+        game.Skip(TimeSpan.FromSeconds(50));
+        server.Say(Q4MessageType.PING);
+        game.UntilPushed(() => server.Heard.Count == 2);
+        Assert.Equal("""{"userId":null,"q4MessageType":"PONG","payload":null}""", server.Heard.Last());
+        Assert.Contains(logged, line => line.Contains("PONG"));
+        Assert.DoesNotContain(logged, line => line.Contains(Service.oauth.auth.accessToken!));
+
+        game.Skip(TimeSpan.FromSeconds(50));
+        game.Advance(2);
+        Assert.Equal(1, server.Attempts);
+        game.Skip(TimeSpan.FromSeconds(10));
+        game.UntilPushed(() => server.Heard.Count == 3);
+
+        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_RECONNECT_RES));
+        game.UntilPushed(() => server.Attempts == 3);
+    }
+
+    [Fact]
+    public void The_seven_newest_readable_lines_of_those_not_blocked_are_shown()
+    {
+        using var server = new ScriptedChatServer();
+        using var game = Joined();
+        ConnectTo(game, server);
+        Service.chat.BlockUser(2);
+        var history = Enumerable.Range(1, 150).Select(n => Line(n == 149 ? "2" : "1", $"{n}")).ToList<Q4ChatMessage?>();
+        history[147] = history[147]! with { payload = "{ torn" };
+
+        server.Say("not json");
+        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_JOIN_RES, PlainJson.Write(new Q4ChatRoomJoinRes(1, history))));
+        server.Say(Q4MessageType.CHAT, Line("nobody", "151"));
+        game.UntilPushed(() => game.Sees("151"));
+
+        var lines = game.FindAll<LtSimpleChatText>().OrderBy(line => line.index).ToList();
+        Assert.Equal(["151", "150", "147", "146", "145", "144", "143"], lines.Select(line => line.Node.GetInChildren<Label>().Last().Text));
+        Assert.Equal(1 / 3f, lines[^1].Node.Get<AlphaGroup>()!.Alpha, 0.001f);
+        Assert.Equal(151, Service.chat.lastChats.Count);
+
+        static Q4ChatMessage Line(string sender, string text) => new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));
+    }
+
+    [Fact]
+    public void A_restricted_account_talks_only_to_itself()
+    {
+        using var game = Joined();
+        Service.account.me.state = QeAccountState.AsGray;
+        Say(game, "anyone?", () => game.PressKey(Key.Enter));
+
+        game.Reload();
+
+        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        Assert.False(game.Sees("anyone?"));
+    }
+
+    private static GameHost Joined()
+    {
+        var game = GameHost.StartInLobby(ScreenTable.Settled);
+        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        return game;
+    }
+
+    private static void ConnectTo(GameHost game, ScriptedChatServer server)
+    {
+        game.App.Post(() => Service.chat.Connect(server.Address));
+        game.UntilPushed(() => server.Heard.Count == 1);
+    }
+
+    private static void Say(GameHost game, string text, Action send)
+    {
+        game.Click("chat.send");
+        game.Type(text);
+        send();
+        game.Settle();
+        game.UntilPushed(() => game.Sees(text));
+    }
+}

@@ -1,0 +1,106 @@
+namespace Wicklo.Game.Tests.Lobby;
+
+public sealed class StoryJourneys
+{
+    [Fact]
+    public void The_opening_stories_play_once_whether_read_or_skipped()
+    {
+        using var first = new GameHost().EnterLobby();
+
+        first.FindKey("KtKnight.title");
+        first.Until(() => first.SeesKey("story.continue"), seconds: 60);
+        first.ClickKey("story.continue");
+        first.FindKey("Stage10S.title");
+        first.ClickKey("story.skip");
+        first.Until(() => !first.Sees<LtStoryPopup>(), seconds: 2);
+
+        using var second = first.Restart().EnterLobby();
+        second.Settle();
+        Assert.False(second.Sees<LtStoryPopup>());
+        Assert.True(Service.story.IsReadStory("KtKnight") && Service.story.IsReadStory("Stage10S"));
+    }
+
+    [Fact]
+    public void Text_is_typed_at_forty_characters_a_second_until_it_is_skipped()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var label = Kit.Text();
+        var typist = new LtStoryItemText(label);
+        Service.scene.defaultUI.Add(label.With(typist));
+        label.Text = new('a', 200);
+
+        typist.Ready();
+        var typing = typist.Run(typist.Play());
+        game.Advance(2);
+        Assert.InRange(label.VisibleCharacters, 79, 83);
+
+        typist.SkipPlaying();
+        game.Advance(0.1f);
+        Assert.False(typing.IsRunning);
+        Assert.True(label.VisibleCharacters >= 200);
+    }
+
+    [Fact]
+    public void A_story_that_is_hidden_or_unknown_lets_its_caller_go_on()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var hidden = Service.scene.Run(Service.lobbyScene.ShowStory("KtKnight", 0))!;
+        game.Advance(2);
+        Service.scene.HideAllPopups();
+        game.Until(() => !hidden.IsRunning);
+
+        var unknown = Service.scene.Run(Service.lobbyScene.ShowStory("Nowhere", 0))!;
+        game.Find("Can not found story: Nowhere");
+        game.Until(() => !unknown.IsRunning, seconds: 0.1f);
+    }
+
+    [Fact]
+    public void A_second_talk_replaces_the_first()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var board = Service.lobbyScene.ttb;
+        List<string> answered = [];
+        board.Display("one\ntwo\nthree", "First", () => answered.Add("first"));
+        game.Find("one");
+
+        board.Display("four\n\nfive", "Second", () => answered.Add("second"));
+        game.Click("Second");
+
+        var talks = game.FindAll<TutorialTalk>().OrderByDescending(talk => talk.Node.AnchoredPosition.Y).ToList();
+        Assert.Equal(["four", "", "five"], talks.Select(talk => talk.Node.GetInChildren<Label>().Single().Text));
+        Assert.Equal(-(talks[0].GetHeight() + talks[1].GetHeight() + 30), talks[2].Node.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(["second"], answered);
+    }
+
+    [Fact]
+    public void The_hints_lead_from_loot_to_crafting_to_equipping()
+    {
+        using var game = GameHost.StartInLobby();
+        game.Settle();
+        Assert.Equal(["collect", "item"], Due());
+
+        game.Edit(turn => turn.GrantMaterials(1));
+        game.Reload();
+        Assert.Equal(["craft"], Due());
+
+        game.Edit(turn => turn.GrantItems(101));
+        game.Edit(turn => turn.GrantPets(1));
+        game.Reload();
+        Assert.Equal(["equip", "adopt"], Due());
+
+        game.Edit(turn => turn.GrantItems(102).Things[0].Knight = QeKnightType.KtKnight);
+        game.Reload();
+        Assert.Equal(["adopt"], Due());
+
+        static IEnumerable<string> Due()
+        {
+            var tutorial = Service.tutorial;
+            (string Name, bool IsDue)[] hints =
+            [
+                ("collect", tutorial.NeedTutorialCollect()), ("craft", tutorial.NeedTutorialCraft()), ("item", tutorial.NeedItemCraftToast()),
+                ("equip", tutorial.NeedEquipMessage()), ("adopt", tutorial.NeedPetMessage()),
+            ];
+            return hints.Where(hint => hint.IsDue).Select(hint => hint.Name);
+        }
+    }
+}
