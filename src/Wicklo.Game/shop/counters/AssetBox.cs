@@ -1,0 +1,76 @@
+namespace Wicklo.Game;
+
+// Shows the player's balance of one currency, and counts up or down when that changes.
+public abstract class AssetBox : Component
+{
+    private const int GainPerParticle = 10;
+    private const int MostParticles = 10;
+
+    // Where the particles of the next eased refresh start.
+    public Node? animAnchor;
+
+    private readonly Label valueText = Kit.Text().OnDark().Strong().OneLine().AlignRight();
+    private readonly LtAssetAnimator animator;
+    private int last = -1;
+
+    protected AssetBox(Currency currency, float width)
+    {
+        var icon = Kit.Icon(currency.ToString(), 56);
+        animator = new(icon.Sprite, icon.Node);
+        Node.Size(width, Theme.TouchSize).Tappable(OnClickBox).Add(
+            Kit.Pill(Theme.outline).FillX(20, 0).Height(48),
+            valueText.FillX(56, 14).Height(48),
+            animator.Size(56).Left().Add(icon));
+    }
+
+    public bool manualUpdate { get; private set; }
+
+    protected abstract int balance { get; }
+
+    // While it is set, the counter waits for its screen to call Refresh.
+    public void SetManualUpdate(bool manualUpdate) => this.manualUpdate = manualUpdate;
+
+    public void SetAnimAnchor(Node? animAnchor) => this.animAnchor = animAnchor;
+
+    public void Refresh(bool easing)
+    {
+        int value = balance;
+        if (value == last)
+            return;
+        if (easing)
+        {
+            animator.Enqueue(new()
+            {
+                fromValue = last,
+                toValue = value,
+                animAnchor = animAnchor,
+                particleCount = Math.Clamp((value - last) / GainPerParticle, 1, MostParticles),
+                onChange = (step, _) => valueText.Text = step.Grouped(),
+            });
+            animAnchor = null;
+        }
+        else
+        {
+            valueText.Text = value.Grouped();
+        }
+        last = value;
+    }
+
+    public virtual void OnClickBox()
+    {
+        if (!Service.scene.HasPopup())
+            Service.lobbyScene.ShowTab(nameof(LobbyPage.Shop));
+    }
+
+    protected override void OnStart()
+    {
+        if (Service.ready)
+            Refresh(easing: false);
+    }
+
+    protected void OnBalanceUpdate()
+    {
+        if (!manualUpdate)
+            Refresh(easing: true);
+    }
+}
