@@ -55,6 +55,14 @@ public sealed class RecyclingList : Component, ILateUpdatable
     /// <summary>Sets the row source. It may answer null for an index that has no row.</summary>
     public void Setup(int count, Func<RecyclingList, int, IElement?> source) => (Count, rowSource) = (count, source);
 
+    /// <summary>Shows new content from its first row.</summary>
+    public void Rebuild(int count, Func<RecyclingList, int, IElement?> source)
+    {
+        Setup(count, source);
+        RefreshRows();
+        ScrollTo(0);
+    }
+
     /// <summary>A spare or new row of a template, for the row source to fill.</summary>
     public Node Take(string template) => pool.Take(template);
 

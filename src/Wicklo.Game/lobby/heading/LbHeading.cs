@@ -16,15 +16,20 @@ public sealed class LbHeading : Component
     public readonly AlphaGroup group = new();
 
     private readonly ThemedButton menuBox;
-    private readonly Row assets;
 
     public LbHeading(Action onClickMenu) => Node.FillX().Height(Height).Top().With(group).Add(
         Kit.TopStrip(Height),
         menuBox = Kit.IconButton("menu", onClickMenu, ButtonKind.Night).Left(12).CenterY(2),
         lvBox.Left(100).CenterY(4),
-        assets = new Row { Spacing = 8, Justify = Align.End }.Size(420, Theme.TouchSize).Right(12).CenterY(4));
+        new Row { Spacing = 8, Justify = Align.End }.Size(420, Theme.TouchSize).Right(12).CenterY(4).Add(rubyBox, mwBox, ormaBox.Inactive()));
 
     public PlayerLvBox lvBox { get; } = new();
+
+    public AssetRubyBox rubyBox { get; } = new();
+
+    public AssetMWBox mwBox { get; } = new();
+
+    public AssetOrmaBox ormaBox { get; } = new();
 
     public LbHeadingType lastType { get; private set; }
 
@@ -37,7 +42,9 @@ public sealed class LbHeading : Component
         bool isNormal = type == LbHeadingType.Normal;
         menuBox.SetActive(isNormal);
         lvBox.SetActive(isNormal);
-        assets.SetActive(isNormal);
+        rubyBox.SetActive(isNormal);
+        mwBox.SetActive(isNormal);
+        ormaBox.SetActive(!isNormal);
     }
 
     public void OnChangeMeMode() => SetType(lastType);

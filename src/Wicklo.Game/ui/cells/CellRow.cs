@@ -21,6 +21,8 @@ public class CellRow<T> : Component where T : IElement
             .Add(items.Cast<IElement>());
     }
 
+    public static int RowsFor(int cells) => (cells + CellCount - 1) / CellCount;
+
     public void Display(bool isFirst) => Node.Size(size.X, size.Y + (isFirst ? FirstRowExtra : 0));
 }
 

@@ -22,6 +22,9 @@ public static partial class Kit
         Text(key).Muted().AlignLeft().Grow(),
         value);
 
+    // The name of a section, between two rules.
+    public static Row Caption(string key) => Row(Divider().Grow(), Text(key).Muted().Strong(), Divider().Grow());
+
     // What an empty list says.
     public static Column EmptyNote(string icon, string key) => Column(Icon(icon, 128).Tinted(Color.White.WithAlpha(0.6f)), Text(key).Muted()).Width(480);
 

@@ -1,0 +1,29 @@
+namespace Wicklo.Game;
+
+// One of the two cards of a comparison: an item above its stats, or a hint while there is none.
+public sealed class ComparedItem : Component
+{
+    public const float Height = 408;
+
+    private readonly LtItemItem icon = new(120);
+    private readonly LtsEquipStat stat = new();
+    private readonly Label hint = Kit.Text().Muted();
+
+    public ComparedItem() => Node.Size(296, Height).Add(
+        Kit.Card().Fill(),
+        icon.Top(20),
+        stat.FillX(12).Top(148),
+        hint.Fill(new Insets(Theme.Margin, 148, Theme.Margin, 48)));
+
+    public static Row Pair(ComparedItem from, ComparedItem to, string icon) =>
+        Kit.Row(from, to, Kit.Icon(icon, 64).Top(48).Floating());
+
+    public void SetHint(string key) => hint.Text = Service.sb.Get(key);
+
+    public void Display(Item? item, Item? origin, bool setOn, Action<LtItemItem>? onClick = null)
+    {
+        icon.Display(item, onClick, showSore: true);
+        stat.Display(item, origin, setOn);
+        hint.SetActive(item == null);
+    }
+}
