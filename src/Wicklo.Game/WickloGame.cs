@@ -14,6 +14,7 @@ public static class WickloGame
     private static readonly Action<TemplateLibrary>[] templates =
     [
         UiTemplates.Register,
+        KnightTemplates.Register,
         BattleTemplates.Register,
         LobbyTemplates.Register,
     ];

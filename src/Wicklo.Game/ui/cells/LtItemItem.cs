@@ -1,25 +1,15 @@
 namespace Wicklo.Game;
 
 // The cell of one item. An item with id 0 stands for one that could be crafted.
-public partial class LtItemItem : LtPossessionCell
+public partial class LtItemItem : LtRolledCell
 {
-    private const int ExceedLevel = 5;
     private const float PlaceholderAlpha = 0.5f;
 
-    // Parts that a screen may place beside the cell and have it fill. The cell has a slim gauge of its own.
+    // Labels that a screen may place beside the cell and have it fill.
     public Label? itemNameText;
     public Label? grade;
-    public Label? exp;
-    public ThemedGauge gauge;
-    public SliderHighlight? highlight;
 
     private readonly Image webImage;
-    private readonly Image usedTag;
-    private readonly Node levelBox;
-    private readonly Image levelBg;
-    private readonly Label shortLevelText;
-    private readonly Image scoreBg;
-    private readonly Label scoreText;
     private readonly Image mintingBox;
     private Action<LtItemItem>? onClickItem;
     private Routine? webImageLoadingRoutine;
@@ -41,9 +31,9 @@ public partial class LtItemItem : LtPossessionCell
         DisplayPicture(isPlaceholder);
         itemNameText?.Text = item == null ? "" : Wording.ItemName(item.code);
         levelBox.Active = item != null;
-        usedTag.SetActive(item?.knight > 0);
+        DisplayOwner(item?.knight ?? QeKnightType.KtNone);
         mintingBox.SetActive(item?.IsMinting() == true);
-        scoreBg.SetActive(showSore && item != null && !isPlaceholder);
+        DisplayScore(showSore && item?.id > 0 ? Service.knight.im.CalculateItemScore(item.code, item.dna) : null);
         gauge.SetActive(item?.id > 0);
         if (item != null)
             DisplayDetails(item);
@@ -60,15 +50,7 @@ public partial class LtItemItem : LtPossessionCell
         SetGray(webImage, gray);
     }
 
-    public void SetScoreText(string text)
-    {
-        scoreText.Text = text;
-        scoreBg.Node.Width = scoreText.PreferredWidth + 14;
-    }
-
     public override void OnClickItem() => onClickItem?.Invoke(this);
-
-    protected virtual void OnPostDisplay() { }
 
     private void DisplayPicture(bool isPlaceholder)
     {
@@ -90,27 +72,12 @@ public partial class LtItemItem : LtPossessionCell
 
     private void DisplayDetails(Item shown)
     {
-        if (shown.knight > 0)
-            usedTag.Sprite = Pictures.KnightTag(shown.knight);
         grade?.Text = Wording.GradeName(itemGrade);
         shortLevelText.Text = shown.id > 0 ? $"Level {shown.level}" : Service.sb.Get("common.craft");
-        if (scoreBg.Node.Active)
-            SetScoreText(Service.sb.Get("item.score", Service.knight.im.CalculateItemScore(shown.code, shown.dna)));
-        if (shown.id > 0)
-            DisplayExpGauge(shown);
-    }
-
-    private void DisplayExpGauge(Item shown)
-    {
+        if (shown.id == 0)
+            return;
         bool isMax = shown.level == Service.rule.maxItemLv;
-        var progress = isMax ? default : Service.knight.im.CalculateItemLevelStat(shown);
-        bool canLvUp = !isMax && progress.canLvUp;
-        gauge.Value = isMax ? 0 : (float)progress.currentExp / progress.required;
-        highlight?.Play(canLvUp);
-        exp?.Text = isMax ? Service.sb.Get("lobby.item.max.level") : $"{progress.currentExp}/{progress.required}";
-        gauge.fill.Color = shown.level >= ExceedLevel ? Theme.palette.gaugeExceedColor
-            : canLvUp ? Theme.palette.gaugeLvUpColor
-            : Theme.palette.gaugeDefaultColor;
+        DisplayExpGauge(shown.level, isMax ? null : Service.knight.im.CalculateItemLevelStat(shown), "lobby.item.max.level");
     }
 
     private IEnumerator<Wait> LoadWebImage(string url)

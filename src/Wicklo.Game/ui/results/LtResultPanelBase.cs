@@ -17,11 +17,8 @@ public abstract partial class LtResultPanelBase : Component, IPopupPanel, IUpdat
     public IEnumerator<Wait> Show()
     {
         Service.scene.AddPopup(this);
-        Node.BringToFront();
-        backdrop.Capture();
+        CoverScreen();
         Run(PulseGlow());
-        animating = true;
-        anchor.Alpha = body.Alpha = 0;
         Run(flash.Blink(0.2f, Color.White));
         yield return Wait.Seconds(0.1f);
 
@@ -62,6 +59,15 @@ public abstract partial class LtResultPanelBase : Component, IPopupPanel, IUpdat
     {
         if (App.Current.Input.BackHeld)
             OnClickClose();
+    }
+
+    // Only the backdrop shows, and the panel cannot be closed until it has been shown. A prelude can play on it.
+    protected void CoverScreen()
+    {
+        Node.BringToFront();
+        backdrop.Capture();
+        animating = true;
+        anchor.Alpha = body.Alpha = 0;
     }
 
     private IEnumerator<Wait> PulseGlow()

@@ -23,12 +23,8 @@ public sealed class LtItemStatValue : GoItem
     public void DisplayWithUp(QeStatType type, int value, int value2, bool showSet) =>
         Display(type, Service.sb.Get("lobby.item.stat.up", value, value2 - value), showSet);
 
-    public void DisplayCompared(QeStatType type, int oldValue, int newValue, bool showSet) => Display(
-        type,
-        newValue == oldValue
-            ? Service.sb.Get("lobby.equip.stat.same", oldValue)
-            : Service.sb.Get(newValue > oldValue ? "lobby.equip.stat.up" : "lobby.equip.stat.down", newValue, Math.Abs(newValue - oldValue)),
-        showSet);
+    public void DisplayCompared(QeStatType type, int oldValue, int newValue, bool showSet) =>
+        Display(type, Wording.Compared(oldValue, newValue), showSet);
 
     public void Display(string text, bool showSet)
     {

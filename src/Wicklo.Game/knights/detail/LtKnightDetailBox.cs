@@ -1,0 +1,21 @@
+namespace Wicklo.Game;
+
+// A knight's page of a bottom sheet. It shows the logged-in player until it is given another.
+public sealed class LtKnightDetailBox : LtInventoryTab
+{
+    private readonly LtsKnightDetail detail;
+    private readonly QeKnightType knightType;
+
+    public LtKnightDetailBox(QeKnightType knightType, bool isVisit = false)
+    {
+        this.knightType = knightType;
+        Node.Add(detail = new LtsKnightDetail(isVisit).Top(Theme.Margin));
+    }
+
+    public override void Display()
+    {
+        if (uid == 0)
+            SetUid(Service.account.me.uid);
+        detail.Display(uid, knightType);
+    }
+}
