@@ -32,9 +32,14 @@ public sealed partial class LobbySceneController
     partial void AddKnights()
     {
         var gachaPanel = new LtPetGachaPanel(petResultPopup);
-        //PAGE
+        var bossBattle = new LtBossBattle();
+        var home = AddPage(LobbyPage.Knights, new LtKnights(inventoryBox, bossBattle, bodyScroll, matButton, cm, runResultCanvases));
+        battleHud.Add(home.hintLayer);
+        foreach (var type in KnightLooks.types)
+            inventoryBox.AddPage((int)type.ToTab(), new LtKnightDetailBox(type));
+        inventoryBox.onHidden += quickView.HideAll;
         AddPage(LobbyPage.Pets, new LtPet(new(gachaPanel, petDetailPanel), petResultPopup));
         world.Add(quickView);
-        defaultUI.Add(knightHireBox, knightLevelUpBox, petAdoptPanel, petDetailPanel, gachaPanel, petResultPopup);
+        defaultUI.Add(bossBattle, knightHireBox, knightLevelUpBox, petAdoptPanel, petDetailPanel, gachaPanel, petResultPopup);
     }
 }

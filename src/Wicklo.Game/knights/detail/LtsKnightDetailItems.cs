@@ -50,9 +50,9 @@ public sealed class LtsKnightDetailItems : Component
         if (owner.GetKnight(kntType) == null)
             return;
         if (itemPopupType == KnightDetailItemPopupType.EquipPopup)
-            _ = 0; //EQUIP
+            Service.lobbyScene.ShowEquipPoup(kntType, slot.GetItemType());
         else if (slot.item != null)
-            _ = 1; //DETAIL
+            Service.lobbyScene.ShowItemDetail(accountId, slot.item);
         else
             return;
         Service.sound.PlayEffect("click");

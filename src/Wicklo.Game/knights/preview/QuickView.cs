@@ -13,7 +13,7 @@ public sealed class QuickView : Component
     public QuickView()
     {
         Node.With(new Canvas { Enabled = false });
-        foreach (var type in (QeKnightType[])[QeKnightType.KtKnight, QeKnightType.KtArcher, QeKnightType.KtMage])
+        foreach (var type in KnightLooks.types)
         {
             var actor = new ActorQuickView(type);
             var camera = new Camera(actor) { Target = new(TextureSize, TextureSize) };

@@ -1,0 +1,62 @@
+using Wicklo.Server.Players;
+
+namespace Wicklo.Game.Tests.Knights;
+
+/// <summary>The ways to the knight and pet screens, by clicks.</summary>
+internal static class KnightSteps
+{
+    /// <summary>Gives the knight the kills for its next level.</summary>
+    public static void ReadyKnight(Turn turn) =>
+        turn.Knight(QeKnightType.KtKnight).KillCount = turn.Rules.KnightLv[QeKnightType.KtKnight][turn.Knight(QeKnightType.KtKnight).Level + 1].Exp;
+
+    extension(GameHost game)
+    {
+        /// <summary>Clicks, and waits until what that opened has come to rest.</summary>
+        public void Tap(string nameOrText)
+        {
+            game.Click(nameOrText);
+            game.Settle();
+        }
+
+        public void OpenHeroes() => game.Tap("knights.btn.knights");
+
+        public void OpenPets()
+        {
+            game.Click(game.FindAll<LobbyTabButton>().Single(button => button.GetKey() == nameof(LobbyPage.Pets)));
+            game.Settle();
+        }
+
+        public void OpenGacha(QePetGachaType type)
+        {
+            game.OpenPets();
+            game.Tap($"Gacha {type}");
+        }
+
+        /// <summary>The cells within reach that hold a pet, from the upper left.</summary>
+        public List<T> PetCells<T>() where T : LtPetItem =>
+        [
+            .. game.FindAll<T>()
+                .Where(cell => cell.pet != null && HeadlessHost.IsReachable(cell.Node))
+                .OrderByDescending(cell => cell.Node.ScreenRect.Center.Y),
+        ];
+
+        public void TapPet<T>(int code) where T : LtPetItem
+        {
+            game.Click(game.PetCells<T>().First(cell => cell.pet!.code == code));
+            game.Settle();
+        }
+
+        public void OpenPet(int code)
+        {
+            game.OpenPets();
+            game.TapPet<LtPetItem>(code);
+        }
+
+        public T AwaitResult<T>() where T : LtResultPanelBase
+        {
+            var panel = game.Find<T>();
+            game.Until(() => !panel.animating);
+            return panel;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Wicklo.Game.Tests.Knights;
+using Wicklo.Server.Players;
+
+namespace Wicklo.Game.Tests.Screens;
+
+public sealed class KnightScreens
+{
+    private const int ReadyPet = 26;
+    private const int GrowingPet = 5;
+
+    private static readonly ScreenTable Table = new("knights", Veteran)
+    {
+        { "home", Beginner, _ => { } },
+        { "detail", game => game.OpenHeroes() },
+        { "luck", game => Steps(game, "knights.btn.knights", "Stat StLuck") },
+        { "level-up", ShowLevelUp },
+        { "for-hire", Beginner, game => game.OpenHeroes() },
+        { "locked", Beginner, ShowLocked },
+        { "hired", ShowHired },
+        { "edit-box", _ => OnTop(new LtKnightEditBox()).Display() },
+        { "level-up-panel", _ => Service.scene.Run(OnTop(new LtLevelUpPanel()).Display(Service.knight.me.knights[QeKnightType.KtMage], 3, 5)) },
+        { "adoption", ShowAdoption },
+        { "pets", game => game.OpenPets() },
+        { "pet", game => game.OpenPet(ReadyPet) },
+        { "pet-ranges", ShowRanges },
+        { "pet-level-up", ShowPetLevelUp },
+        { "synthesis", ShowSynthesis },
+        { "gacha-low", game => game.OpenGacha(QePetGachaType.PgtLowClass) },
+        { "gacha-high", game => game.OpenGacha(QePetGachaType.PgtHighClass) },
+        { "gacha-hatching", game => Draw(game, 5).Advance(0.9f) },
+        { "gacha-one", game => Draw(game, 1).AwaitResult<LtPetGachaResultPopup>() },
+        { "gacha-five", game => Draw(game, 5).AwaitResult<LtPetGachaResultPopup>() },
+    };
+
+    public static TheoryData<string> Names => Table.Names;
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Opens(string name) => Table.Check(name);
+
+    private static void Beginner(Turn turn) => turn.SetLevel(turn.Rules.Knight[QeKnightType.KtArcher].Unlock);
+
+    private static void Veteran(Turn turn)
+    {
+        turn.SetLevel(20);
+        turn.EarnMw(500_000);
+        turn.EarnRuby(1000);
+        turn.SetKnight(QeKnightType.KtKnight, 28);
+        turn.SetKnight(QeKnightType.KtArcher, 12);
+        turn.SetKnight(QeKnightType.KtMage, 5);
+        KnightSteps.ReadyKnight(turn);
+        turn.GrantItems(107, 707).Things.ForEach(item => item.Knight = QeKnightType.KtKnight);
+        turn.GrantItems(903);
+        var pets = turn.GrantPets(ReadyPet, GrowingPet, 1, 4, 8, 11, 12, 14, 18, 19, 21, 22, 23).Things;
+        (pets[0].Knight, pets[0].Exp) = (QeKnightType.KtKnight, pets[0].Exp * turn.Rules.PetLv[2].Count);
+    }
+
+    private static T OnTop<T>(T element) where T : IElement
+    {
+        Service.scene.defaultUI.Add(element);
+        return element;
+    }
+
+    private static void Steps(GameHost game, params string[] taps) => Array.ForEach(taps, game.Tap);
+
+    private static void ShowLevelUp(GameHost game) => Steps(game, "knights.btn.knights", "knight.detail.level.up");
+
+    private static void ShowLocked(GameHost game)
+    {
+        game.OpenHeroes();
+        game.Find<LtInventoryBox>().Display((int)LtBattlePopupTab.Mage);
+    }
+
+    private static void ShowHired(GameHost game) => game.Await(() => Service.lobbyScene.knightHireBox.Display(QeKnightType.KtArcher));
+
+    private static void ShowAdoption(GameHost game)
+    {
+        Steps(game, "knights.btn.knights", "Slot pet");
+        game.TapPet<LtCandidatePet>(18);
+    }
+
+    private static void ShowRanges(GameHost game)
+    {
+        game.OpenPet(GrowingPet);
+        game.Tap("Ranges");
+    }
+
+    private static void ShowPetLevelUp(GameHost game)
+    {
+        game.OpenPet(ReadyPet);
+        game.Tap("pet.detail.level.up");
+    }
+
+    private static void ShowSynthesis(GameHost game)
+    {
+        game.OpenPet(GrowingPet);
+        game.Tap("pet.detail.synthesis");
+        game.TapPet<LtCandidatePet>(1);
+        game.TapPet<LtCandidatePet>(8);
+    }
+
+    private static GameHost Draw(GameHost game, int count)
+    {
+        game.OpenGacha(QePetGachaType.PgtHighClass);
+        game.Click($"Draw {count}");
+        return game;
+    }
+}
