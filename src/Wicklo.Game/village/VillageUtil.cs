@@ -6,7 +6,11 @@ public sealed class VillageUtil
     public IReadOnlyList<int> pickaxes => BuildingRules.Pickaxes;
 
     // The houses, the well and the mine: of each, only the top building works.
-    public IReadOnlySet<int> topBdCodeSet { get; } = new HashSet<int> { 10, 11, 12, 13, 14, 15, 20, 21 };
+    public static IReadOnlyList<int> topBdCodeSet { get; } =
+    [
+        Codes.KnightHouse, Codes.ArcherHouse, Codes.MageHouse, Codes.LuckHouse, Codes.HpHouse, Codes.DefenseHouse,
+        Codes.WellBuilding, Codes.MineBuilding,
+    ];
 
     private static VillageExt mine => Service.village.mine;
 
@@ -17,7 +21,7 @@ public sealed class VillageUtil
         return [.. Service.rule.bdRecipe.Values
             .Where(recipes => (code < 1 || recipes.Code == code) && IsUnlocked(recipes.Code))
             .SelectMany(recipes => recipes.Rows)
-            .Where(rule => rule.Buildable && HasResident(data, rule))
+            .Where(rule => rule.Buildable && HasResident(data, rule) && HasRoomFor(rule))
             .Where(rule => rule.GetIngredients().All(slot => counts.GetValueOrDefault(slot.Code) >= slot.Count))
             .Select(rule => new CraftableBuilding(rule, GetIngredients(data, rule)))];
     }
@@ -27,6 +31,8 @@ public sealed class VillageUtil
     // The archer's and the mage's house wait until that hero is hired.
     public bool HasResident(PlayerData data, QmRuleBuildingRecipe rule) =>
         rule.Resident is not (QeKnightType.KtArcher or QeKnightType.KtMage) || data.knights.ContainsKey(rule.Resident);
+
+    public bool HasRoomFor(QmRuleBuildingRecipe rule) => !rule.IsOnePerVillage || !mine.headingIds.ContainsKey(rule.Code);
 
     // The ids of the pieces that building a recipe takes.
     public List<int> GetIngredients(PlayerData data, QmRuleBuildingRecipe rule)

@@ -11,6 +11,13 @@ public static class Codes
     public const int FirstSupporterItem = 1001;
     public const int LastSupporterItem = 1003;
 
+    public const int KnightHouse = 10;
+    public const int ArcherHouse = 11;
+    public const int MageHouse = 12;
+    public const int LuckHouse = 13;
+    public const int HpHouse = 14;
+    public const int DefenseHouse = 15;
+    public const int WellBuilding = 20;
     public const int MineBuilding = 21;
     public const int EggProducerBuilding = 22;
     public const int PetOfficeBuilding = 23;

@@ -19,6 +19,9 @@ public static class BuildingRules
         /// <summary>The hero whose house this is; none for a house that serves them all, and for any other building.</summary>
         public QeKnightType Resident => recipe.Type == QeBuildingType.BtKntHouse ? (QeKnightType)recipe.Param1 : QeKnightType.KtNone;
 
+        /// <summary>A second one would stand idle, and could never be merged or removed.</summary>
+        public bool IsOnePerVillage => recipe.Producer is ProducerKind.Eggs or ProducerKind.PetOffice;
+
         /// <summary>The materials that building it takes, empty slots left out.</summary>
         public IEnumerable<(int Code, int Count)> GetIngredients()
         {

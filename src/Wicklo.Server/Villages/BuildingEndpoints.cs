@@ -24,7 +24,7 @@ internal static class BuildingEndpoints
             recipe.Resident != QeKnightType.KtNone && !turn.State.Knights.Exists(knight => knight.Type == recipe.Resident),
             "Hire that hero before you build the house.");
         Refusal.If(
-            recipe.Producer is ProducerKind.Eggs or ProducerKind.PetOffice && village.Best(recipe.Code) is not null,
+            recipe.IsOnePerVillage && village.Best(recipe.Code) is not null,
             "A village has room for only one of these. Upgrade the one you have.");
 
         turn.TakeRecipe(request.Ingredient, recipe.GetIngredients());

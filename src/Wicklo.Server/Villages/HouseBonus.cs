@@ -5,10 +5,6 @@ namespace Wicklo.Server.Villages;
 /// <summary>What the best house of each kind adds to a hero's stats.</summary>
 internal static class HouseBonus
 {
-    private const int LuckHouse = 13;
-    private const int HealthHouse = 14;
-    private const int DefenseHouse = 15;
-
     public static KnightStat For(QeKnightType knight, Village? village, RuleTables rules) => KnightStat.Sum(
         from building in village?.Rows ?? []
         group building.Level by building.Code into levels
@@ -18,9 +14,9 @@ internal static class HouseBonus
 
     private static QeStatType StatOf(QmRuleBuildingRecipe house) => house.Code switch
     {
-        LuckHouse => QeStatType.StLuck,
-        HealthHouse => QeStatType.StHp,
-        DefenseHouse => QeStatType.StDefense,
+        Codes.LuckHouse => QeStatType.StLuck,
+        Codes.HpHouse => QeStatType.StHp,
+        Codes.DefenseHouse => QeStatType.StDefense,
         _ => QeStatType.StAttack,
     };
 }

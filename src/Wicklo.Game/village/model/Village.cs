@@ -53,10 +53,10 @@ public sealed class Village
     public int GetWaterHeld(QmRuleBuildingRecipe well) => well.GetWaterHeld(Service.time.GetServerUnixTime() - lastMwSec);
 
     // Until a mine or an egg producer can be collected; 0 once it can.
-    public long GetRemainingSeconds(QmRuleBuildingRecipe producer)
+    public int GetRemainingSeconds(QmRuleBuildingRecipe producer)
     {
         long since = producer.Producer == ProducerKind.Eggs ? lastEggSec : lastMineSec;
-        return Math.Max(0, since + producer.CooldownSeconds - Service.time.GetServerUnixTime());
+        return (int)Math.Max(0, since + producer.CooldownSeconds - Service.time.GetServerUnixTime());
     }
 
     public Village Clone()

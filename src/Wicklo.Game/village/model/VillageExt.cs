@@ -37,6 +37,8 @@ public sealed class VillageExt(long uid)
 
     public bool IsHeadingBuilding(Building bd) => headingIds.GetValueOrDefault(bd.code)?.id == bd.id;
 
+    public int CountReadyPets(Building office) => GetWorkingPets(office).Count(worker => worker.isReady);
+
     // The pets at work in an office of this village. Another player's pets may not all be known: those are left out.
     public List<WorkingPet> GetWorkingPets(Building? office)
     {

@@ -15,7 +15,7 @@ public sealed class PetEquip
 
 public sealed record WorkingPet(int slot, Pet pet, long lastCollectSec)
 {
-    public long remainingSeconds => Math.Max(0, lastCollectSec + GetNeedSec(pet) - Service.time.GetServerUnixTime());
+    public int remainingSeconds => (int)Math.Max(0, lastCollectSec + GetNeedSec(pet) - Service.time.GetServerUnixTime());
     public bool isReady => remainingSeconds == 0;
 
     // How long the pet takes to find one material.
