@@ -53,12 +53,12 @@ public sealed class VillageBuildingJourneys
         Assert.Equal("10/1", At(13));
         Assert.True(game.Sees("70/150"));
         game.FinishAnimations();
-        Assert.Equal(["10/2", null, null], [At(11), At(12), At(13)]);
+        Assert.Equal(("10/2", null, null), (At(11), At(12), At(13)));
 
         game.TapCell(24);
         game.Tap("village.merge.do");
         game.FinishAnimations();
-        Assert.Equal([null, null, "10/1", "10/2"], [At(21), At(22), At(23), At(24)]);
+        Assert.Equal((null, null, "10/1", "10/2"), (At(21), At(22), At(23), At(24)));
         Assert.All(game.FindAll<LtVillageTile>(), tile => Assert.NotNull(tile.Node.Parent!.Get<LtVillageTileBox>()));
         game.Find("80/150");
         game.AssertInStepWithServer();
@@ -79,7 +79,7 @@ public sealed class VillageBuildingJourneys
     {
         using var game = StartMoving();
         game.DragOver(way);
-        Assert.Equal(["10/1", "30/1"], [At(hall), At(bed)]);
+        Assert.Equal(("10/1", "30/1"), (At(hall), At(bed)));
         game.Tap("village.move.apply");
 
         Assert.Equal(VillageUIMode.Normal, Service.villageUI.mode);
@@ -97,7 +97,7 @@ public sealed class VillageBuildingJourneys
         Assert.Equal([new(11, 33)], Service.villageUI.GetMoves());
 
         game.Tap("common.cancel");
-        Assert.Equal(["10/1", null], [At(11), At(33)]);
+        Assert.Equal(("10/1", null), (At(11), At(33)));
         game.OpenTab(LobbyPage.Knights);
     }
 

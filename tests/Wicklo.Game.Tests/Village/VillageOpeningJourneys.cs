@@ -1,3 +1,4 @@
+using Wicklo.Server.Players;
 using static Wicklo.Game.Tests.VillageSteps;
 
 namespace Wicklo.Game.Tests;
