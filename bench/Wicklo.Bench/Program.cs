@@ -5,6 +5,7 @@ internal static class Program
     private static readonly IBenchmark[] Benchmarks =
     [
         new BattleEvaluationBenchmark(),
+        new FrameBenchmark(),
         new ServerBenchmark(),
     ];
 

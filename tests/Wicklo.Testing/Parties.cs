@@ -1,7 +1,7 @@
 using Wicklo.Server.Players;
 using static Io.Wicklo.Proto.QeKnightType;
 
-namespace Wicklo.Game.Tests;
+namespace Wicklo.Testing;
 
 /// <summary>Players to fight with.</summary>
 internal static class Parties
@@ -9,7 +9,7 @@ internal static class Parties
     /// <summary>All three heroes, armed and with pets, at the start of a stage.</summary>
     public static Action<Turn> Full(int stage, int knightLevel = 10) => turn =>
     {
-        ScreenTable.Settled(turn);
+        turn.SkipTutorial();
         turn.SetLevel(40);
         foreach (var (type, weapon, pet) in new[] { (KtKnight, 204, 2), (KtArcher, 406, 11), (KtMage, 505, 25) })
         {

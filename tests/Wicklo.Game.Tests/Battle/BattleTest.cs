@@ -1,0 +1,29 @@
+using Wicklo.Server.Players;
+
+namespace Wicklo.Game.Tests;
+
+/// <summary>What the journeys through the battle share.</summary>
+public abstract class BattleTest
+{
+    protected static KnightServiceCore Core => Service.knight.core;
+
+    protected static PlayerData Me => Service.knight.me;
+
+    protected static ActorManager Actors => Service.actorManager!;
+
+    protected static ActorMine Knight => Actors.GetActor(QeKnightType.KtKnight)!;
+
+    private protected static GameHost Start(Action<Turn>? prepare = null) => GameHost.StartInLobby(ScreenTable.Settled + prepare);
+
+    /// <summary>Enemies have no size of their own, and those on their way to the pool wait far above the screen.</summary>
+    protected static List<ActorEnemy> Standing(GameHost game) => [.. game.FindAll<ActorEnemy>().Where(enemy => !enemy.IsDead())];
+
+    protected static Image Land(GameHost game) => game.Find<BattleMap>().Node.GetInChildren<Image>().First();
+
+    /// <summary>Lets a run of any length come to its end.</summary>
+    protected static void RunOut(GameHost game)
+    {
+        game.Skip(TimeSpan.FromHours(12));
+        game.Advance(3);
+    }
+}
