@@ -69,6 +69,11 @@ public sealed class VectorSprite : Sprite
 
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
         Paint(surface.Canvas);
-        return surface.Snapshot();
+
+        // A picture known to be opaque is drawn without blending, which counts for one that fills the screen.
+        using var pixels = surface.PeekPixels();
+        return pixels.ComputeIsOpaque()
+            ? SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
+            : surface.Snapshot();
     }
 }
