@@ -16,7 +16,7 @@ public sealed partial class LobbySceneController
         world.Add(actorManager);
         battleHud.Add(
             booties.Bottom(BottomNav.Height + 132).HiddenWith(runResultCanvases),
-            new LtBoostButton(boostPopup).Right(12).Top(LbHeading.Height + 12).HiddenWith(cm.preset2, runResultCanvases),
+            new LtBoostButton(boostPopup).Right(8).Top(LbHeading.Height + 12).HiddenWith(cm.preset2, runResultCanvases),
             new LtWaveBox(actorManager.battleMap, lvUpBox, bodyScroll, runResultCanvases).Top(LbHeading.Height + 20));
         defaultUI.Add(boostPopup, lvUpBox);
     }

@@ -5,9 +5,9 @@ internal sealed record Resident(long Uid, string Name, int Level, string Greetin
 {
     public static IReadOnlyList<Resident> All { get; } =
     [
-        new(1, "Pipkin", 9, "Welcome to the vale! Tap a name here to pay a visit.", "골짜기에 온 걸 환영해요! 이름을 누르면 놀러 갈 수 있어요."),
-        new(2, "Marigold", 18, "Three pieces of one set make a hero shine.", "같은 세트 세 개를 맞추면 영웅이 훨씬 강해져요."),
-        new(3, "Old Tansy", 32, "Rest easy. Your heroes fight on while you are away.", "푹 쉬게나. 자리를 비워도 영웅들은 계속 싸운다네."),
+        new(1, "Pipkin", 9, "Welcome! Tap a name to visit.", "환영해요! 이름을 눌러 놀러 와요."),
+        new(2, "Marigold", 18, "Full sets make heroes shine.", "세트를 맞추면 훨씬 강해져요."),
+        new(3, "Old Tansy", 32, "Rest easy, they fight on.", "푹 쉬게, 알아서 싸운다네."),
     ];
 
     public string GreetingIn(string? language) => language == "ko" ? KoreanGreeting : Greeting;

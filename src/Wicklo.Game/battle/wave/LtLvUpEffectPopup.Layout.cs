@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 public sealed partial class LtLvUpEffectPopup
 {
     public LtLvUpEffectPopup() => Node.Add(
-        Kit.Sunburst(720).CenterY(140),
+        Kit.Sunburst(Screen.Width).CenterY(140),
         anim = new Skeleton("battle/level_up").CenterY(140),
         lvText = Kit.Huge().Outlined().Size(0).Scaled(1.75f).CenterY(136),
         Kit.Ribbon().Width(480).CenterY(-80).Add(Kit.Title("battle.levelup.title").OnDark().OneLine().Fill(new Insets(48, 8, 48, 24))),

@@ -29,7 +29,12 @@ public sealed partial class LtLvUpEffectPopup : ModalPopup
             yield return Wait.For(ormaRewardPopup.WaitForHide());
         }
 
-        //PETS
+        if (pets is { Count: > 0 })
+        {
+            var petGachaResultPopup = Service.lobbyScene.petResultPopup;
+            yield return Wait.For(petGachaResultPopup.Display(QePetGachaType.PgtLowClass, pets, true));
+            yield return Wait.For(petGachaResultPopup.WaitForHide());
+        }
 
         Hide();
         yield return Wait.For(WaitForHide());
@@ -47,6 +52,7 @@ public sealed partial class LtLvUpEffectPopup : ModalPopup
         yield return Wait.Seconds(BeatSeconds);
 
         yield return Wait.For(rewardBox.AlphaTo(1, FadeSeconds, EaseType.easeInQuad));
-        yield return Wait.For(TweenExtensions.Ease(EaseType.easeInQuad, BeatSeconds, t => rewardText.Text = ((int)Math.Round(mw * (double)t)).Grouped()));
+        yield return Wait.For(TweenExtensions.Ease(
+            EaseType.easeInQuad, BeatSeconds, t => rewardText.Text = ((int)Math.Round(mw * (double)t)).Grouped()));
     }
 }

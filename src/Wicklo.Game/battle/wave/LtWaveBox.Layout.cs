@@ -9,10 +9,10 @@ public sealed partial class LtWaveBox
         Node.Size(320, 140).Add(
             anim = new Skeleton("battle/banner", "idle1").Top(),
             infoBox.Fill().Add(
-                Kit.Row(Kit.Small("battle.wave").Outlined().Highlighted().Size(0).Fit(), waveText = Kit.Title().Outlined().OneLine())
+                Kit.Row(Kit.Small("battle.wave").Outlined().Highlighted(), waveText = Kit.Title().Outlined().OneLine())
                     .Size(280, 52).Top(14),
                 skulls = new WaveSkulls().Top(86)),
-            resultBox.With(resultBoxCg).Size(352, 290).Top().Add(
+            resultBox.With(resultBoxCg).Size(320, 290).Top().Add(
                 titleText = Kit.Title().Outlined().OneLine().FillX().Height(56).Top(24),
                 Kit.Bar().FillX().Top(88).Holding(
                     Earning(Kit.Icon("flag"), "battle.result.wave", resWaveText = Kit.Heading()),

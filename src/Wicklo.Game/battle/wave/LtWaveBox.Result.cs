@@ -30,7 +30,7 @@ public sealed partial class LtWaveBox
     {
         var heading = Service.lobbyScene.heading;
         manualUpdate = true;
-        //MW heading.mwBox.SetManualUpdate(true);
+        heading.mwBox.SetManualUpdate(true);
         heading.lvBox.SetManualUpdate(true);
         EnableUIForStart(false);
 
@@ -61,9 +61,9 @@ public sealed partial class LtWaveBox
 
     private void CountUp(LbHeading heading)
     {
-        //MW heading.mwBox.SetAnimAnchor(iconMw.Node);
-        //MW heading.mwBox.Refresh(true);
-        //MW heading.mwBox.SetManualUpdate(false);
+        heading.mwBox.SetAnimAnchor(iconMw.Node);
+        heading.mwBox.Refresh(true);
+        heading.mwBox.SetManualUpdate(false);
         heading.lvBox.SetAnimAnchor(iconSkull.Node);
         heading.lvBox.Refresh(true);
         heading.lvBox.SetManualUpdate(false);

@@ -1,0 +1,113 @@
+namespace Wicklo.Game.Tests;
+
+public sealed class RunResultTests : BattleTest
+{
+    private const string StartKey = "knights.btn.start";
+
+    [Theory]
+    [InlineData(1, "skin1")]
+    [InlineData(10, "skin1")]
+    [InlineData(11, "skin2")]
+    [InlineData(300, "skin7")]
+    [InlineData(4000, "skin11")]
+    [InlineData(4001, "skin1")]
+    public void The_banner_grows_with_the_floor(int floor, string skin) => Assert.Equal(skin, LtWaveBox.GetSkinFor(floor));
+
+    [Fact]
+    public void A_lost_run_darkens_the_land_and_Start_pays_what_the_banner_showed()
+    {
+        using var game = Start(Parties.Full(stage: 25));
+        RunOut(game);
+        Assert.True(game.SeesKey("stage.failed.title"));
+        Assert.NotEqual(Color.White, Land(game).Color);
+        Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Dead, actor.state));
+        Assert.Equal("idle2", Banner(game).Clip);
+        var (exp, mw) = (Me.player.exp, Me.player.mw);
+        string[] shown = [.. game.Find<LtWaveBox>().Node.GetInChildren<Label>().Select(label => label.Text)];
+
+        game.ClickKey(StartKey);
+        game.Until(() => !game.SeesKey(StartKey));
+        Assert.False(game.Sees<BottomNav>());
+        game.FindKey(StartKey);
+        game.Advance(1);
+
+        Assert.Contains((Me.player.exp - exp).Grouped(), shown);
+        Assert.Contains((Me.player.mw - mw).Grouped(), shown);
+        Assert.True(game.Sees("1/300"));
+        Assert.Equal(Color.White, Land(game).Color);
+        Assert.Equal(3, Standing(game).Count);
+        Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Play, actor.state));
+    }
+
+    [Fact]
+    public void A_cleared_stage_brings_the_level_up_with_its_gifts_and_then_its_story()
+    {
+        using var game = GameHost.StartInLobby(turn =>
+        {
+            turn.SkipTutorial();
+            turn.SetLevel(turn.Rules.GetUnlockRule(QeContentType.CtNft)!.GetConditionDetail1AsInt());
+            turn.State.Player.Exp -= 10;
+            turn.State.Player.Level--;
+            turn.SetKnight(QeKnightType.KtKnight, 20);
+            turn.StartRun(10);
+        });
+        RunOut(game);
+        Assert.True(game.SeesKey("stage.clear.title"));
+        Assert.Equal("skinwin", Banner(game).Skin);
+        Assert.Empty(Standing(game));
+
+        game.ClickKey(StartKey);
+        var popup = game.Find<LtLvUpEffectPopup>();
+        game.Settle();
+        game.PressKey(Key.Escape);
+        game.Click(new Vector2(0, -500));
+        game.Find<LtOrmaRewardPopup>();
+        Assert.True(game.Sees($"x{Service.rule.variable.OtkGift}"));
+        game.Advance(1);
+        game.ClickKey("common.ok");
+        game.Until(() => !popup.Node.Active);
+
+        game.Find<LtStoryPopup>();
+        game.Until(() => Service.story.IsReadStory("Stage10E"));
+    }
+
+    [Fact]
+    public void A_level_that_brings_a_pet_shows_it()
+    {
+        using var game = Start(turn =>
+        {
+            turn.SetLevel(turn.World.ServerRules.LevelUpPets.Keys.Min());
+            turn.State.Player.Exp -= 1;
+            turn.State.Player.Level--;
+        });
+        RunOut(game);
+
+        game.ClickKey(StartKey);
+
+        game.Find<LtPetGachaResultPopup>();
+        game.Advance(3);
+        game.ClickKey("common.ok");
+        game.FindKey(StartKey);
+    }
+
+    [Fact]
+    public void Every_stage_entered_from_another_page_shows_its_own_land_and_enemy()
+    {
+        using var game = Start(Parties.Full(stage: 10) + (turn => turn.Rules.Stage.Keys.ToList().ForEach(turn.ClearStage)));
+        foreach (int stage in Service.rule.stage.Keys)
+        {
+            game.OpenTab(LobbyPage.Stage);
+            Assert.NotNull(game.Await(() => Core.ReqEnterChapter(stage)));
+            Service.lobbyScene.ShowTab(nameof(LobbyPage.Knights));
+            game.FindKey("stage.failed.title");
+            game.FindKey(StartKey);
+            game.Advance(1.5f);
+
+            Assert.EndsWith($"land{stage}", Land(game).Sprite!.Name);
+            Assert.All(Standing(game).DefaultIfEmpty(), enemy => Assert.EndsWith($"enemy{stage}", enemy?.skeleton?.Data?.Name));
+            game.SavePicture($"en/battle-stage-{stage}");
+        }
+    }
+
+    private static Skeleton Banner(GameHost game) => game.Find<LtWaveBox>().Node.GetInChildren<Skeleton>().First();
+}
