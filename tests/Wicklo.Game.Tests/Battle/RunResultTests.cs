@@ -1,3 +1,5 @@
+using Wicklo.Server.Players;
+
 namespace Wicklo.Game.Tests;
 
 public sealed class RunResultTests : BattleTest
@@ -61,8 +63,7 @@ public sealed class RunResultTests : BattleTest
         game.Settle();
         game.PressKey(Key.Escape);
         game.Click(new Vector2(0, -500));
-        game.Find<LtOrmaRewardPopup>();
-        Assert.True(game.Sees($"x{Service.rule.variable.OtkGift}"));
+        game.Find($"x{Service.rule.variable.OtkGift}");
         game.Advance(1);
         game.ClickKey("common.ok");
         game.Until(() => !popup.Node.Active);

@@ -12,7 +12,7 @@ public sealed class BattleScreens
         { "won", Parties.Full(stage: 10), RunOut },
         { "lost", Parties.Full(stage: 25), RunOut },
         { "level-up", ShowLevelUp },
-        { "boss", ShowBoss },
+        { "boss", game => game.ClickKey("knights.btn.boss") },
     };
 
     public static TheoryData<string> Names => Table.Names;
@@ -41,13 +41,6 @@ public sealed class BattleScreens
         Boost(game);
         game.Skip(TimeSpan.FromHours(1));
         game.Click(game.Find<LtBoostButton>());
-    }
-
-    private static void ShowBoss(GameHost game)
-    {
-        var popup = new LtBossBattle();
-        Service.scene.defaultUI.Add(popup);
-        popup.Display();
     }
 
     private static void ShowLevelUp(GameHost game)
