@@ -23,4 +23,5 @@ public sealed partial class URL
     public string localPetNews => localRoot + "/pet-news";
     public string localTutorialDone => localRoot + "/tutorial-done";
     public string localBlockUser => localRoot + "/block-user-{0}";
+    public string localStoreOrders => localRoot + "/store-orders-{0}";
 }

@@ -1,0 +1,31 @@
+namespace Wicklo.Game;
+
+// The shop tab: a market square with three stalls.
+public sealed class LtShop : LobbyTabBase
+{
+    private readonly LtShopBean beanShop;
+    private readonly LtShopDaily dailyShop;
+    private readonly LtShopMw mwShop;
+    private readonly ScrollRectEx scrollRect;
+
+    public LtShop(LtShopConfirmPopup confirmPopup, LbHeading heading) => Node.Add(
+        Market.Tiles("cobbles").Fill(),
+        scrollRect = new ScrollRectEx(new Column { Padding = new(0, 0, 0, 48), Spacing = Theme.Margin }.Flowing().Add(
+            Market.Tiles("cobbles").Fill().Floating(),
+            Market.Piece("bunting").Size(Screen.Width, 72),
+            beanShop = new(heading.rubyBox),
+            dailyShop = new(confirmPopup, heading.mwBox),
+            mwShop = new(confirmPopup))).Fill(contentInsets));
+
+    public override void OnShow()
+    {
+        beanShop.UpdateUI();
+        dailyShop.Display().Forget();
+        mwShop.Display();
+        ScrollHandleManager.instance?.onClickHandle += OnClickHandle;
+    }
+
+    public override void OnHide() => ScrollHandleManager.instance?.onClickHandle -= OnClickHandle;
+
+    private void OnClickHandle() => ScrollHandleManager.instance?.ScrollToTop(scrollRect);
+}
