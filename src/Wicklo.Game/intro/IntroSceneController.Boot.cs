@@ -19,8 +19,11 @@ public sealed partial class IntroSceneController
         yield return Service.notice;
         yield return Service.knight;
         yield return Service.village;
+        yield return Service.shop;
         yield return Service.chat;
         yield return Service.notification;
+        if (Service.isStoreVersion)
+            yield return Service.iap;
         yield return Service.tutorial;
         yield return Service.story;
     }

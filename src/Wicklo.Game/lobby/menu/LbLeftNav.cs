@@ -53,9 +53,9 @@ public sealed partial class LbLeftNav : ModalPopup
 
     public void OnClickHelp() => LeaveFor(() => AsyncRunner.RunAsync(helpPopup.Display(NewsMode.Help)));
 
-    public void OnClickNFTBox() => AdmitsMember();
+    public void OnClickNFTBox() => LeaveAsMemberFor(Service.lobbyScene.nftItemBox.Display);
 
-    public void OnClickChainHistory() => AdmitsMember();
+    public void OnClickChainHistory() => LeaveAsMemberFor(Service.lobbyScene.historyBox.Display);
 
     public void OnClickLogout()
     {
@@ -73,10 +73,11 @@ public sealed partial class LbLeftNav : ModalPopup
         Hide();
     }
 
-    private bool AdmitsMember()
+    private void LeaveAsMemberFor(Func<Task> open)
     {
-        if (!hasOAuth)
+        if (hasOAuth)
+            LeaveFor(() => AsyncRunner.RunAsync(open()));
+        else
             AsyncRunner.RunAsync(Service.scene.ShowAlertKey("shop.purchase.failed.otk.guest", AlertBoxType.Ok));
-        return hasOAuth;
     }
 }

@@ -2,12 +2,9 @@ namespace Wicklo.Game;
 
 public sealed class AssetOrmaBox() : AccountAssetBox(Currency.Ticket)
 {
-    // Opens the ticket store, also from under another popup.
-    public Action? showTicketPopup;
-
     protected override int balance => Service.account.me.blackBean;
 
-    public override void OnClickBox() => showTicketPopup?.Invoke();
+    public override void OnClickBox() => Service.lobbyScene.ticketPopup.Display();
 
     protected override void OnEnable()
     {
