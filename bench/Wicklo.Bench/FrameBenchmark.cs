@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Wicklo.Desktop;
 using Wicklo.Engine.Testing;
 
@@ -46,8 +47,12 @@ internal sealed class FrameBenchmark : IBenchmark
         return Time(game, window);
     }
 
-    private static IEnumerable<IElement> Spread(int count, int columns, Func<int, IElement> make) => Enumerable.Range(0, count).Select(i =>
-        make(i).At(((i % columns + 0.5f) / columns - 0.5f) * Screen.Width, ((i / columns + 0.5f) * columns / count - 0.5f) * Screen.MinHeight));
+    private static IEnumerable<IElement> Spread(int count, int columns, Func<int, IElement> make)
+    {
+        var cell = new Vector2(Screen.Width / columns, Screen.MinHeight * columns / count);
+        for (int i = 0; i < count; i++)
+            yield return make(i).At((i % columns + 0.5f) * cell.X - Screen.Width / 2, (i / columns + 0.5f) * cell.Y - Screen.MinHeight / 2);
+    }
 
     private static Timing Time(HeadlessHost host, GameWindow window)
     {

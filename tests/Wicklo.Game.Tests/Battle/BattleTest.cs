@@ -15,7 +15,6 @@ public abstract class BattleTest
 
     private protected static GameHost Start(Action<Turn>? prepare = null) => GameHost.StartInLobby(ScreenTable.Settled + prepare);
 
-    /// <summary>Enemies have no size of their own, and those on their way to the pool wait far above the screen.</summary>
     protected static List<ActorEnemy> Standing(GameHost game) => [.. game.FindAll<ActorEnemy>().Where(enemy => !enemy.IsDead())];
 
     protected static Image Land(GameHost game) => game.Find<BattleMap>().Node.GetInChildren<Image>().First();

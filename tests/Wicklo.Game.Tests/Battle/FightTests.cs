@@ -34,8 +34,9 @@ public sealed class FightTests : BattleTest
     {
         using var game = Start(Parties.Full(stage: 13));
         string[] slots = ["sword", "axe", "bow", "crossbow", "staff"];
+        var party = new[] { (KtKnight, "axe", 204, 2), (KtArcher, "crossbow", 406, 11), (KtMage, "staff", 505, 25) };
 
-        foreach (var (type, slot, weapon, pet) in new[] { (KtKnight, "axe", 204, 2), (KtArcher, "crossbow", 406, 11), (KtMage, "staff", 505, 25) })
+        foreach (var (type, slot, weapon, pet) in party)
         {
             var actor = Actors.GetActor(type)!;
             Assert.Equal([slot], slots.Where(word => actor.skeleton.AttachmentOf($"item_{word}_slot") != null));

@@ -66,29 +66,13 @@ public sealed class RunResultTests : BattleTest
         game.Find($"x{Service.rule.variable.OtkGift}");
         game.Advance(1);
         game.ClickKey("common.ok");
+        game.Find(Wording.PetName(Me.pets.Values.Single().code));
+        game.Advance(1);
+        game.ClickKey("common.ok");
         game.Until(() => !popup.Node.Active);
 
         game.Find<LtStoryPopup>();
         game.Until(() => Service.story.IsReadStory("Stage10E"));
-    }
-
-    [Fact]
-    public void A_level_that_brings_a_pet_shows_it()
-    {
-        using var game = Start(turn =>
-        {
-            turn.SetLevel(turn.World.ServerRules.LevelUpPets.Keys.Min());
-            turn.State.Player.Exp -= 1;
-            turn.State.Player.Level--;
-        });
-        RunOut(game);
-
-        game.ClickKey(StartKey);
-
-        game.Find<LtPetGachaResultPopup>();
-        game.Advance(3);
-        game.ClickKey("common.ok");
-        game.FindKey(StartKey);
     }
 
     [Fact]
