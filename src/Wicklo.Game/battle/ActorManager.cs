@@ -94,7 +94,7 @@ public sealed partial class ActorManager : BattleListener, ILateUpdatable
 
     protected override void Begin()
     {
-        WarmEnemy();
+        WarmStage(me.player.chapter);
         RefreshUI();
     }
 
@@ -130,7 +130,11 @@ public sealed partial class ActorManager : BattleListener, ILateUpdatable
         em.onChangeBattleState -= OnChangeBattleState;
     }
 
-    private static void WarmEnemy() => SkeletonData.WarmAsync(ActorEnemyCore.SkeletonNameFor(me.player.chapter)).Forget();
+    private static void WarmStage(int stage)
+    {
+        SkeletonData.WarmAsync(ActorEnemyCore.SkeletonNameFor(stage)).Forget();
+        BattleMapObject.WarmAsync(stage).Forget();
+    }
 
     private void SetReadyActor(ActorMine actor, Knight? knight)
     {
@@ -156,7 +160,7 @@ public sealed partial class ActorManager : BattleListener, ILateUpdatable
     private void OnStart(ResStart res)
     {
         isStarting = true;
-        WarmEnemy();
+        WarmStage(me.player.chapter);
         updateFloorRoutine?.Stop();
         MoveEnemyBoxSafe(SlideSeconds, offStage);
         foreach (var type in me.knights.Keys)

@@ -25,6 +25,7 @@ public sealed class FightTests : BattleTest
         Assert.Equal(1, game.Find<WaveSkulls>().litCount);
         game.Advance(2);
         Assert.True(enemy.isInPool);
+        Assert.Equal(1, Actors.GetEnemyCount());
         Assert.Equal(1, Assert.Single(Standing(game)).enemyNo);
         Assert.Equal(2, game.FindAll<ActorHpBar>().Count());
     }
@@ -131,6 +132,24 @@ public sealed class FightTests : BattleTest
         game.ClickKey("boost.popup.now");
         game.Until(() => Core.boost == BoostState.Boost);
         Assert.Equal(ruby - (Service.rule.variable.Boost24Price / 2 - 1), Service.account.me.rubyF);
+    }
+
+    [Fact]
+    public void The_world_slides_with_the_pager_and_is_not_drawn_from_another_page()
+    {
+        using var game = Start();
+        var land = Land(game).Node;
+        var page = game.Find<LtWaveBox>().Node;
+
+        game.Press(new(-200, -200));
+        game.MoveTo(new(-100, -200));
+        game.MoveTo(new(250, -200));
+        Assert.True(page.Position.X > 1);
+        Assert.Equal(page.Position.X, land.Position.X, 0.01f);
+
+        game.Release(new(250, -200));
+        game.OpenTab(LobbyPage.Stage);
+        Assert.False(game.Sees<BattleMap>());
     }
 
     [Fact]
