@@ -17,6 +17,7 @@ public sealed partial class LobbySceneController
     private readonly List<Node> pages = [.. Enum.GetNames<LobbyPage>().Select(name => new Node(name).Fill())];
     private readonly BodyScroll bodyScroll;
     private readonly BottomNav bottomNav;
+    private readonly LtFriendBox friendBox;
     private readonly LtStoryPopup storyPopup = new();
     private readonly LbLeftNav leftNav = new();
     private readonly UserCheckPopup userCheckPopup = new();
@@ -33,7 +34,7 @@ public sealed partial class LobbySceneController
             bodyScroll = new BodyScroll(pages[0], pages[1], home, pages[3], pages[4]).Fill(),
             heading = new LbHeading(ShowLeftNav).With(new Button(scrollHandle.OnClickHandle)),
             bottomNav = new BottomNav(OnClickTabButton).HiddenWith(cm.preset2, runResultCanvases),
-            sheetLayer,
+            sheetLayer.Add(friendBox = new(heading.group, bottomNav.group)),
             effectBackground,
             effectBucket,
             ttb,

@@ -25,7 +25,7 @@ public sealed partial class LobbySceneController : SceneControllerBase, LobbySce
 
     public void ShowLeftNav() => leftNav.Display();
 
-    public void ShowFriendDetail(long uid, string nick) { }
+    public void ShowFriendDetail(long uid, string nick) => AsyncRunner.RunAsync(friendBox.Visit(uid, nick));
 
     // Knights are shown in the inventory, and the game has no market: these four open nothing.
     public void ShowKnightDetail(Knight knight) { }

@@ -36,9 +36,7 @@ public sealed class AccountJourneys
         game.FindKey("about.oauth.done");
         game.Reload();
 
-        Service.oauth.RemoveAuth();
-        Service.account.RemoveAccount();
-        game.App.Scenes.Load(0);
+        game.OpenMenu("menu.logout");
         game.ChooseLogin("intro.login.email");
         game.Fill(EmailSteps.Address, EmailSteps.Password);
         game.PressKey(Key.Enter);
@@ -83,12 +81,6 @@ public sealed class AccountJourneys
         game.Reload();
 
         Assert.Equal(isDev, Service.setting.values.isDev);
-    }
-
-    private static T OnTop<T>(T popup) where T : IElement
-    {
-        Service.scene.defaultUI.Add(popup);
-        return popup;
     }
 
     private static GameHost Open(GameHost game)

@@ -117,12 +117,13 @@ public sealed class MenuJourneys
     public void A_recycled_row_shows_no_thumbnail_but_that_of_its_notice()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
-        game.World.Publish("late.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8"/></svg>""");
+        const string onePixel = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==";
+        File.WriteAllBytes(Path.Combine(game.World.HostFolder, "late.png"), Convert.FromBase64String(onePixel));
         var row = new NewsItem(showsDate: false);
         Service.scene.defaultUI.Add(row);
         var thumbnail = row.FirstDescendantComponent<Image>("Thumbnail")!;
 
-        foreach (string icon in (string[])[$"{game.World.Server.Address}/late.svg", "res://icon/map"])
+        foreach (string icon in (string[])[$"{game.World.Server.Address}/late.png", "res://icon/map"])
         {
             row.Display(new() { icon = icon }, null);
             row.Display(new(), null);

@@ -55,6 +55,21 @@ public sealed class StoryJourneys
     }
 
     [Fact]
+    public void An_item_has_its_own_story_or_that_of_its_set_or_none()
+    {
+        using var game = GameHost.StartInLobby();
+        var told = Service.rule.story;
+        var plain = Service.rule.item.Values.Where(item => !told.ContainsKey($"Item{item.Code}")).ToList();
+        var member = plain.First(item => item.Setid > 0);
+
+        Assert.Equal($"ItemSet{member.Setid}", Service.story.GetItemStoryKey(member.Code));
+        Assert.Null(Service.story.GetItemStoryKey(plain.First(item => item.Setid == 0).Code));
+        Assert.Null(Service.story.GetItemStoryKey(-1));
+        Assert.All(told.Values.Where(rule => rule.condition == StoryCondition.ScItem),
+            rule => Assert.Equal(rule.key, Service.story.GetItemStoryKey(rule.detail1)));
+    }
+
+    [Fact]
     public void A_second_talk_replaces_the_first()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);

@@ -93,6 +93,16 @@ public sealed class TabJourneys
         Assert.False(game.SeesKey("village.ready.tag"));
     }
 
+    [Theory]
+    [InlineData(15, "bgm")]
+    [InlineData(20, "bgm2")]
+    public void The_night_has_its_own_music(int stage, string music)
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled + Parties.Full(stage));
+
+        Assert.Equal(music, Service.sound.currentBgm);
+    }
+
     [Fact]
     public void A_level_begins_one_point_above_its_threshold()
     {

@@ -55,12 +55,6 @@ public sealed class KnightScreens
         (pets[0].Knight, pets[0].Exp) = (QeKnightType.KtKnight, pets[0].Exp * turn.Rules.PetLv[2].Count);
     }
 
-    private static T OnTop<T>(T element) where T : IElement
-    {
-        Service.scene.defaultUI.Add(element);
-        return element;
-    }
-
     private static void Steps(GameHost game, params string[] taps) => Array.ForEach(taps, game.Tap);
 
     private static void ShowLevelUp(GameHost game) => Steps(game, "knights.btn.knights", "knight.detail.level.up");

@@ -1,3 +1,4 @@
+using Wicklo.Game.Tests.Lobby;
 using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests;
@@ -6,7 +7,8 @@ public sealed class LobbyScreens
 {
     private static readonly ScreenTable Table = new("lobby")
     {
-        { "home", turn => turn.SetLevel(12), ShowChat },
+        { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.SeesKey("chat.join.message")) },
+        { "chat", Parties.Full(10), ShowChat },
         { "menu", game => game.Click("menu") },
         { "settings", game => game.OpenMenu("menu.settings") },
         { "language", ShowLanguages },
@@ -16,10 +18,12 @@ public sealed class LobbyScreens
         { "about", _ => OnTop(new AboutPopup()).Display() },
         { "check", _ => Service.scene.Run(Service.lobbyScene.ShowUserCheckPopup(new())) },
         { "check-failed", FailCheck },
-        { "tickets", _ => Service.scene.Run(OnTop(new LtOrmaRewardPopup()).Display(3)) },
+        { "tickets", game => game.Await(async () => await Wait.For(OnTop(new LtOrmaRewardPopup()).Display(3))) },
         { "picture", _ => OnTop(new LbPicturePopup()).Display(Pictures.Pet(3), gray: false) },
         { "loading", _ => Service.lobbyScene.seasonLoadingPanel.Display() },
         { "sub-tabs", _ => ShowSubTabs() },
+        { "profile", game => ProfileJourneys.Visit(game, "Old Tansy") },
+        { "profile-village", ShowVillage },
         { "story", ShowStory },
         { "talk", ShowTalk },
     };
@@ -30,17 +34,22 @@ public sealed class LobbyScreens
     [MemberData(nameof(Names))]
     public void Opens(string name) => Table.Check(name);
 
-    private static T OnTop<T>(T element) where T : IElement
-    {
-        Service.scene.defaultUI.Add(element);
-        return element;
-    }
-
     private static void ShowChat(GameHost game)
     {
         game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        foreach (string line in (string[])["Hello!", "Has anyone seen my cat?", "It went that way, towards the old mill by the lake"])
+        {
+            Service.chat.SendChat(line);
+            game.UntilPushed(() => game.Sees(line));
+        }
         game.Click("chat.send");
         game.Type("Good morning!");
+    }
+
+    private static void ShowVillage(GameHost game)
+    {
+        ProfileJourneys.Visit(game, "Old Tansy");
+        game.Click("Profile tab 3");
     }
 
     private static void ShowLanguages(GameHost game)

@@ -34,12 +34,6 @@ public sealed partial class ToolkitScreens
 
     private static string Text(string key) => Service.sb.Get(key);
 
-    private static T OnTop<T>(T element) where T : IElement
-    {
-        Service.scene.defaultUI.Add(element);
-        return element;
-    }
-
     private static void InPopup(params IElement[] content) => OnTop(Kit.Shade()).Add(Kit.Popup("common.craft", () => { }, content));
 
     private static void ShowOverlays(GameHost game)

@@ -8,15 +8,16 @@ public sealed partial class LtSimpleChatBox
     // The lines then keep to the sky above the heroes' heads.
     private const float LineScale = 0.8f;
 
-    private const float RowBottom = BottomNav.Height + 140;
+    private const float LinesBottom = 200;
+    private const float InputMiddle = LinesBottom - 42;
 
     public LtSimpleChatBox()
     {
         Node.Fill().Add(
-            anchor = new Node("Lines").Left(12).CenterY(224).Scaled(LineScale),
-            textField = Kit.Field("chat.placeholder").FillX(128, Theme.Margin).Bottom(RowBottom + 8).Inactive(),
-            Kit.Bar().Named("chat.send").Size(96).Left(Theme.Margin).Bottom(RowBottom).Pivoted(0.5f, 0.5f).Tappable(OnClickChat).Add(
-                icon = new Skeleton("lobby/chat", "idle1") { Skin = "skin3" }));
+            anchor = new Node("Lines").Left(12).CenterY(LinesBottom).Scaled(LineScale),
+            textField = Kit.Field("chat.placeholder").FillX(92, 12).Height(Theme.TouchSize).CenterY(InputMiddle).Inactive(),
+            Kit.Bar().Named("chat.send").Size(Theme.TouchSize).Left(12).CenterY(InputMiddle).Pivoted(0.5f, 0.5f).Tappable(OnClickChat).Add(
+                icon = new Skeleton("lobby/chat", "idle1") { Skin = "skin3" }.Scaled(0.75f)));
         textField.MaxLength = MostCharacters;
         textField.Submitted += _ => OnInputFieldDone();
     }

@@ -39,7 +39,7 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         Service.goPooler.Return(text);
     }
 
-    // The field lies over the loot, so it goes when the player stops typing; not before the click on the send button has arrived.
+    // The field lies over the battle, so it goes when the player stops typing; not before the click on the send button has arrived.
     public void Update()
     {
         if (textField is { Node.Active: true, HasFocus: false } && !App.Current.Input.IsPointerDown)

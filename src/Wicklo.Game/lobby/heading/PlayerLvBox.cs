@@ -1,12 +1,12 @@
 namespace Wicklo.Game;
 
-// The player's level on a star, and the way to the next one.
+// The player's level on a medal, and the way to the next one.
 public sealed class PlayerLvBox : Component
 {
     private const int ExpPerParticle = 10;
     private const int MostParticles = 10;
 
-    private readonly Label lvText;
+    private readonly LevelMedal medal = new();
     private readonly ThemedGauge expSlider;
     private readonly LtAssetAnimator animator;
     private bool manualUpdate;
@@ -15,11 +15,10 @@ public sealed class PlayerLvBox : Component
 
     public PlayerLvBox()
     {
-        var emblem = Kit.Icon("star", 80).Add(lvText = Kit.Text().Outlined().OneLine().Size(56, 40).CenterY(-4));
-        animator = new(Kit.IconSprite("exp"), emblem.Node);
+        animator = new(Kit.IconSprite("exp"), medal.Node);
         Node.Size(184, 80).Add(
             expSlider = Kit.Gauge(Theme.go).FillX(60, 0).Height(36),
-            new Node("Level").Size(80).Left(-4).With(animator).Add(emblem));
+            new Node("Level").Size(80).Left(-2).CenterY(-2).With(animator).Add(medal));
     }
 
     public void SetManualUpdate(bool isManual) => manualUpdate = isManual;
@@ -60,7 +59,7 @@ public sealed class PlayerLvBox : Component
     public void DisplayExp(int exp)
     {
         int level = GetLevelForExp(exp);
-        lvText.Text = $"{level}";
+        medal.level.Text = $"{level}";
         if (level == Service.rule.maxPlayerLv)
         {
             (expSlider.label.Text, expSlider.Value) = ("MAX", 0);

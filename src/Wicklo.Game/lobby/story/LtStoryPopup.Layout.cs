@@ -23,7 +23,7 @@ public sealed partial class LtStoryPopup
 
     private static MdContentText Title() => Typed(Kit.Title().Toned(Theme.ribbon), new(0, 0, 0, 16));
 
-    private static MdContentText Paragraph() => Typed(Kit.Text(), new(0, 2));
+    private static MdContentText Paragraph() => Typed(Kit.Text(), new(0, 0, 0, 16));
 
     private static MdContentText Typed(Label label, Insets margin) => new MdContentText(label) { margin = margin }.With(new LtStoryItemText(label));
 }

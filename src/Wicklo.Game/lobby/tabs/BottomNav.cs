@@ -22,7 +22,9 @@ public sealed class BottomNav : Component
         Node.FillX().Height(Height).Bottom().With(group).Add(Kit.Strip().Fill())
             .Add(tabButtons.Select((button, i) => button.FillY().Width(width).Left(i * width).Pivoted(0.5f, 0.5f)));
         tabButtons[(int)LobbyPage.Stage].Add(stageBadge.Right(12).Top(16));
-        villageBtn = tabButtons[(int)LobbyPage.Village].Add(villageBadge.Right(12).Top(16)).Node;
+
+        // The hint points at the icon's middle: any higher, it would cover the buttons above the bar.
+        tabButtons[(int)LobbyPage.Village].Add(villageBadge.Right(12).Top(16), villageBtn = new Node("Hint target").Bottom(72));
     }
 
     private static bool hasVillage => Service.village.mine.village != null;
@@ -55,6 +57,7 @@ public sealed class BottomNav : Component
         em.onMaterialUpdate += RefreshUI;
         em.onMissionBookUpdate += RefreshUI;
         Service.village.onVillageUpdate += RefreshUI;
+        Service.village.onVillageInit += RefreshUI;
         Service.story.onStoryRead += OnStoryRead;
         RefreshUI();
     }
@@ -72,6 +75,7 @@ public sealed class BottomNav : Component
         em.onMaterialUpdate -= RefreshUI;
         em.onMissionBookUpdate -= RefreshUI;
         Service.village.onVillageUpdate -= RefreshUI;
+        Service.village.onVillageInit -= RefreshUI;
         Service.story.onStoryRead -= OnStoryRead;
     }
 
