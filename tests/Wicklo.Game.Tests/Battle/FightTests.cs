@@ -141,10 +141,11 @@ public sealed class FightTests : BattleTest
         var land = Land(game).Node;
         var page = game.Find<LtWaveBox>().Node;
 
+        game.Settle();
         game.Press(new(-200, -200));
         game.MoveTo(new(-100, -200));
         game.MoveTo(new(250, -200));
-        Assert.True(page.Position.X > 1);
+        Assert.InRange(page.Position.X, 1, 5);
         Assert.Equal(page.Position.X, land.Position.X, 0.01f);
 
         game.Release(new(250, -200));
