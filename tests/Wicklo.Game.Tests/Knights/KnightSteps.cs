@@ -1,3 +1,4 @@
+using Wicklo.Game.Tests.Screens;
 using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests.Knights;
@@ -5,6 +6,14 @@ namespace Wicklo.Game.Tests.Knights;
 /// <summary>The ways to the knight and pet screens, by clicks.</summary>
 internal static class KnightSteps
 {
+    /// <summary>A player past the tutorial, on the home page.</summary>
+    public static GameHost Start(Action<Turn>? prepare = null)
+    {
+        var game = GameHost.StartInLobby(ScreenTable.Settled + prepare);
+        game.Settle();
+        return game;
+    }
+
     /// <summary>Gives the knight the kills for its next level.</summary>
     public static void ReadyKnight(Turn turn) =>
         turn.Knight(QeKnightType.KtKnight).KillCount = turn.Rules.KnightLv[QeKnightType.KtKnight][turn.Knight(QeKnightType.KtKnight).Level + 1].Exp;

@@ -9,5 +9,7 @@ public static class KnightLooks
 
     public static string Nick(QeKnightType type) => Service.sb.Get($"knight.nick.{type}");
 
+    public static string Description(QeKnightType type) => Service.sb.Get($"knight.detail.desc.{type}");
+
     public static string ClassName(QeKnightType type) => Service.sb.Get($"knight.name.{type}");
 }

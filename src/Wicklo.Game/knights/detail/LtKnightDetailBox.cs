@@ -9,7 +9,7 @@ public sealed class LtKnightDetailBox : LtInventoryTab
     public LtKnightDetailBox(QeKnightType knightType, bool isVisit = false)
     {
         this.knightType = knightType;
-        Node.Add(detail = new LtsKnightDetail(isVisit).Top(Theme.Margin));
+        Node.Add(detail = new LtsKnightDetail(isVisit));
     }
 
     public override void Display()

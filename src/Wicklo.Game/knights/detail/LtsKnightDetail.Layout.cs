@@ -2,7 +2,7 @@ namespace Wicklo.Game;
 
 public sealed partial class LtsKnightDetail
 {
-    public const float Height = 752;
+    public const float Height = 896;
 
     // A visitor only looks: there is no level-up and no hiring, and the slots open details.
     public LtsKnightDetail(bool isVisit = false)
@@ -31,7 +31,8 @@ public sealed partial class LtsKnightDetail
                 Kit.Card().Height(240).Add(
                     Kit.Row(
                         itemsBox = new(isVisit ? KnightDetailItemPopupType.DetailPoup : KnightDetailItemPopupType.EquipPopup),
-                        pet = new(isVisit ? KnightPetPopupType.DetailPoup : KnightPetPopupType.EquipPopup)).Top(Theme.Margin).Scaled(0.96f)))
+                        pet = new(isVisit ? KnightPetPopupType.DetailPoup : KnightPetPopupType.EquipPopup)).Top(Theme.Margin).Scaled(0.96f)),
+                Kit.Inset().Height(128).Add(descText = Kit.Text().Muted().Fill(new Insets(Theme.Margin, 8))))
                 .FillX().Top(),
             lockBox = new LtsKnightDetailLock(simpleMode: isVisit).Fill().Inactive());
         pet.Add(LtsKnightDetailItems.Caption("knight.slot.pet"));

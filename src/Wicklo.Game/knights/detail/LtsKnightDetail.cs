@@ -9,6 +9,7 @@ public sealed partial class LtsKnightDetail : Component
     private static readonly Vector2 LuckLabelOffset = new(0, 4);
 
     private readonly Label nameText;
+    private readonly Label descText;
     private readonly Label levelText;
     private readonly ThemedGauge expValue;
     private readonly SliderHighlight highlight = new();
@@ -59,6 +60,7 @@ public sealed partial class LtsKnightDetail : Component
             return;
         }
         nameText.Text = KnightLooks.Nick(kntType);
+        descText.Text = KnightLooks.Description(kntType);
         levelText.Text = Service.sb.Get("lobby.knight.level", knight.level);
         healthText.Text = knight.hp.Grouped();
         attackTextP.Text = knight.attack.Grouped();

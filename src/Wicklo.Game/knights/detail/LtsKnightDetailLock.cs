@@ -20,7 +20,12 @@ public sealed class LtsKnightDetailLock : Component
         button = Kit.PriceButton("knight.hire", priceText, () => OnClickHire().Forget());
         Node.Add(simpleMode
             ? Kit.EmptyNote("lock", "knight.not.hired")
-            : Kit.Column(kntImage, nameText, kntDescText, description, button).FillX(Theme.Margin).Top());
+            : Kit.Column(
+                new Node("Portrait").Height(544).Add(kntImage.Scaled(1.4f)),
+                nameText,
+                kntDescText,
+                description,
+                button).FillX(Theme.Margin));
     }
 
     public void Display(QeKnightType type)
@@ -30,7 +35,7 @@ public sealed class LtsKnightDetailLock : Component
         knightType = type;
         var rule = Service.rule.knight[type];
         nameText.Text = KnightLooks.Nick(type);
-        kntDescText.Text = Service.sb.Get($"knight.detail.desc.{type}");
+        kntDescText.Text = KnightLooks.Description(type);
         priceText.SetAmount(rule.UnlockMw);
         kntImage.Display(new() { type = type }, null, null);
         button.Interactable = Service.knight.me.player.level >= rule.Unlock;

@@ -18,7 +18,9 @@ public sealed class LtPetGachaItem : Component
         priceText = Kit.Price(type == QePetGachaType.PgtHighClass ? Currency.Ruby : Currency.Mw);
         Node.Size(296, 168).Add(
             Kit.Card().Fill(),
-            Kit.Row(Kit.Icon("egg"), Kit.Heading($"pet.gacha.offer.{count}")).Top(12),
+            Kit.Row(
+                new Node("Egg").Size(48).Add(GachaLooks.RestingEgg(type).Scaled(0.17f).CenterY(-18)),
+                Kit.Heading($"pet.gacha.offer.{count}")).Top(12),
             Kit.PriceButton(null, priceText, OnClickGacha).Named($"Draw {count}").Size(264, 80).Bottom(18));
     }
 

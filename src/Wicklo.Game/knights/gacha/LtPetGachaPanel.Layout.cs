@@ -22,8 +22,8 @@ public sealed partial class LtPetGachaPanel
     }
 
     private static Image Header(QePetGachaType type) => new Image(GachaLooks.Backdrop(type)).Height(344).Add(
-        GachaLooks.RestingEgg(type).Scaled(0.8f).At(0, -88),
-        Kit.Text($"pet.gacha.desc.{type}").Outlined().OneLine().FillX(Theme.Gap).Height(48).Bottom(12));
+        GachaLooks.RestingEgg(type).Scaled(0.8f).At(0, -68),
+        Kit.Text($"pet.gacha.desc.{type}").Outlined().OneLine().FillX(Theme.Gap).Height(48).Bottom(14));
 
     private static Row Offers(QePetGachaType type) => Kit.Row(new LtPetGachaItem(type, 1), new LtPetGachaItem(type, 5));
 

@@ -8,15 +8,20 @@ public sealed partial class LtKnights
 
     // The tutorial and the result of a run each hide the buttons, and their hints with them.
     public LtKnights(
-        LtInventoryScrollTagret inventoryBox, LtBossBattle bossBattle, BodyScroll bodyScroll, LtMatButton pot, CanvasManager cm, List<Canvas> runResult)
+        LtInventoryScrollTagret inventoryBox,
+        LtBossBattle bossBattle,
+        BodyScroll bodyScroll,
+        LtMatButton pot,
+        CanvasManager cm,
+        List<Canvas> runResult)
     {
         (this.inventoryBox, this.bossBattle, this.bodyScroll) = (inventoryBox, bossBattle, bodyScroll);
         btnMat = new("knights.btn.materials", pot.Scaled(0.85f), OnClickRawMatBox);
         btnItem = new("knights.btn.items", Kit.Icon("bag", 96), OnClickItemBox);
         btnKnight = new("knights.btn.knights", new Image(KnightLooks.Face(QeKnightType.KtKnight)).Size(100), OnClickKnight);
         Node.Add(
-            new LtKnightBody(inventoryBox).Fill(),
-            btnMat.Left(Edge).Bottom(ButtonsBottom).HiddenWith(cm.preset3, runResult),
+            new LtKnightBody(inventoryBox).Fill().Add(KnightLooks.types.Select(EditButton)),
+            btnMat.Left(Edge).Bottom(ButtonsBottom).HiddenWith(cm.preset2, cm.preset3, runResult),
             new Node("Buttons").Fill().HiddenWith(cm.preset2, runResult).Add(
                 new HomeButton("knights.btn.boss", Kit.Icon("skull", 88), OnClickBoss).Left(Edge).Top(LbHeading.Height + Edge),
                 btnItem.Left(SecondPlace).Bottom(ButtonsBottom),
@@ -27,5 +32,8 @@ public sealed partial class LtKnights
             matLabel.Left(Edge).HiddenWith(cm.preset3, runResult),
             itemLabel.Left(SecondPlace).HiddenWith(cm.preset2, runResult),
             kntLabel.Right(Edge).HiddenWith(cm.preset2, runResult));
+
+        Node EditButton(QeKnightType type) => editButtons[type] = new Node($"Edit {type}").Size(120, 160).Pivoted(0.5f, 0)
+            .With(new Button(() => OnClickKnightEdit((int)type.ToTab()))).HiddenWith(cm.preset2, runResult).Inactive();
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class LtKnights : LobbyTabBase
     private readonly ButtonHint matLabel = new();
     private readonly ButtonHint itemLabel = new();
     private readonly ButtonHint kntLabel = new();
+    private readonly Dictionary<QeKnightType, Node> editButtons = [];
     private QeKnightType newKnight;
     private bool doingTutorial;
 
@@ -33,6 +34,7 @@ public sealed partial class LtKnights : LobbyTabBase
     {
         UpdateBadge();
         DisplayKntAlert();
+        PlaceEditButtons();
         var cm = Service.lobbyScene.cm;
         bool holdsScreen = isTutorialDue;
         bool needsCraft = Service.tutorial.NeedTutorialCraft();
@@ -116,6 +118,17 @@ public sealed partial class LtKnights : LobbyTabBase
         btnItem.badge.SetValue(Service.knight.core.unreadItem.Count);
         newKnight = hirelings.FirstOrDefault(IsUnlockable);
         btnKnight.badge.SetValue((newKnight == QeKnightType.KtNone ? 0 : 1) + me.knights.Values.Count(Service.knight.im.CanLvUp));
+    }
+
+    // A tap on a knight in the field opens its page.
+    private void PlaceEditButtons()
+    {
+        foreach (var (type, button) in editButtons)
+        {
+            button.Active = me.GetKnight(type) != null;
+            if (Service.actorManager?.GetActor(type) is { } actor)
+                button.AnchoredPosition = actor.Node.LocalPosition.XY * Screen.UnitsPerWorldUnit;
+        }
     }
 
     private void DisplayKntAlert() => kntLabel.Display(

@@ -22,7 +22,7 @@ public abstract class LtRolledCell : LtPossessionCell
     protected LtRolledCell(float size) : base(size)
     {
         Node.Add(
-            levelBox = new Node("Level").FillX(18).Height(36).Bottom().Inactive().Add(
+            levelBox = new Node("Level").FillX(size * 0.12f).Height(36).Bottom().Inactive().Add(
                 levelBg = Kit.Plate(Color.Clear).Fill(),
                 shortLevelText = Kit.Small().Outlined().OneLine().FillX().Height(30).Top(-2),
                 gauge = Kit.Gauge().FillX().Height(14).Bottom(-2)),
