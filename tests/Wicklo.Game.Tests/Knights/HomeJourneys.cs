@@ -21,7 +21,7 @@ public sealed class HomeJourneys
         Assert.False(game.Sees<LtInventoryBox>());
 
         game.Until(() => game.SeesKey("tutorial.pl.material"), seconds: 120);
-        game.Click(game.FindAll<LtBooty>().First());
+        game.Click(game.FindAll<LtBooty>().Single(booty => booty.code > 0));
         game.FindKey("tutorial.pl.material.btn");
         game.SavePicture("en/knights-first-hint");
         Assert.False(game.Sees("knights.btn.start"));
@@ -58,7 +58,7 @@ public sealed class HomeJourneys
             ReadyKnight(turn);
         });
         game.FindKey("knt.hire.alert", KnightLooks.ClassName(KtArcher));
-        Assert.Contains("2", game.Find("knights.btn.knights").GetInChildren<Label>().Select(label => label.Text));
+        Assert.Contains("2", game.FindAll("knights.btn.knights").First().GetInChildren<Label>().Select(label => label.Text));
 
         game.OpenHeroes();
         Assert.True(game.Sees(KnightLooks.Nick(KtArcher)) && game.Sees("knight.hire"));

@@ -87,7 +87,8 @@ public sealed class KnightJourneys
         game.OpenHeroes();
         game.Click("knight.hire");
         game.Find<LtStoryPopup>();
-        game.CloseStories();
+        game.Until(() => game.Sees("story.continue") && game.FindAll("story.continue").Any(HeadlessHost.IsReachable), seconds: 90);
+        game.Tap("story.continue");
         game.AwaitResult<LtKnightHireBox>();
         game.Tap("common.ok");
 

@@ -29,11 +29,7 @@ internal static class KnightSteps
 
         public void OpenHeroes() => game.Tap("knights.btn.knights");
 
-        public void OpenPets()
-        {
-            game.Click(game.FindAll<LobbyTabButton>().Single(button => button.GetKey() == nameof(LobbyPage.Pets)));
-            game.Settle();
-        }
+        public void OpenPets() => game.OpenTab(LobbyPage.Pets);
 
         public void OpenGacha(QePetGachaType type)
         {

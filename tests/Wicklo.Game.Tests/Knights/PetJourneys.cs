@@ -22,7 +22,7 @@ public sealed class PetJourneys
         game.Tap("common.ok");
         int code = Assert.Single(game.PetCells<LtPetItem>()).pet!.code;
 
-        Service.lobbyScene.ShowTab("Knights");
+        game.OpenTab(LobbyPage.Knights);
         game.FindKey("tutorial.pl.equip.pet");
         game.OpenHeroes();
         game.Tap("Slot pet");
@@ -60,8 +60,7 @@ public sealed class PetJourneys
 
         Assert.Equal(water - 5 * Service.rule.variable.PetGachaLowPrice, game.ServerState().Player.Mw);
         Assert.Equal(Best, game.PetCells<LtPetItem>()[5].pet!.code);
-        Service.lobbyScene.ShowTab("Knights");
-        game.Settle();
+        game.OpenTab(LobbyPage.Knights);
         game.OpenPets();
         Assert.Equal(Best, game.PetCells<LtPetItem>()[0].pet!.code);
     }
@@ -147,7 +146,7 @@ public sealed class PetJourneys
         using var game = Start(turn => turn.GrantPets(1, 4).Things[0].Level = turn.Rules.MaxPetLv);
         game.OpenPet(1);
         Assert.True(game.SeesKey("lobby.Pet.max.level"));
-        Assert.False(game.Find("pet.detail.synthesis").Get<Button>()!.Interactable);
+        Assert.False(game.FindAll<Button>().Single(button => button.Node.Name == "pet.detail.synthesis").Interactable);
 
         Service.lobbyScene.petDetailPanel.Display(uid: 2, Me.pets.Values.Last());
         game.Settle();
