@@ -20,7 +20,8 @@ public sealed class HomeJourneys
         Assert.Equal("Knights", Service.lobbyScene.currentTab);
         Assert.False(game.Sees<LtInventoryBox>());
 
-        game.Until(() => game.SeesKey("tutorial.pl.material"), seconds: 120);
+        game.Until(() => game.FindAll<LtBooty>().Any(booty => booty.code > 0), seconds: 120);
+        game.FindKey("tutorial.pl.material");
         game.Click(game.FindAll<LtBooty>().Single(booty => booty.code > 0));
         game.FindKey("tutorial.pl.material.btn");
         game.SavePicture("en/knights-first-hint");

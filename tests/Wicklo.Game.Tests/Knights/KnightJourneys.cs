@@ -87,8 +87,7 @@ public sealed class KnightJourneys
         game.OpenHeroes();
         game.Click("knight.hire");
         game.Find<LtStoryPopup>();
-        game.Until(() => game.Sees("story.continue") && game.FindAll("story.continue").Any(HeadlessHost.IsReachable), seconds: 90);
-        game.Tap("story.continue");
+        game.Tap("story.skip");
         game.AwaitResult<LtKnightHireBox>();
         game.Tap("common.ok");
 

@@ -129,6 +129,17 @@ public sealed class PetJourneys
     }
 
     [Fact]
+    public void APetIsReleasedFromItsDetail()
+    {
+        using var game = Start(turn => turn.GrantPets(1).Things[0].Knight = KtKnight);
+        game.OpenPet(1);
+        game.Tap("pet.detach");
+        Assert.True(game.SeesKey("lobby.detach.done", Wording.PetName(1)));
+        Assert.False(game.Sees("pet.detach"));
+        Assert.Equal(KtNone, game.ServerState().Pets.Single().Knight);
+    }
+
+    [Fact]
     public void AFailedLevelUpShowsNoGains()
     {
         using var game = Start(turn => turn.GrantPets(1));

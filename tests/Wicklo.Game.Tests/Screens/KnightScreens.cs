@@ -24,6 +24,7 @@ public sealed class KnightScreens
         { "pet", game => game.OpenPet(ReadyPet) },
         { "pet-ranges", ShowRanges },
         { "pet-level-up", ShowPetLevelUp },
+        { "pet-stat-box", _ => ShowStatBox() },
         { "synthesis", ShowSynthesis },
         { "gacha-low", game => game.OpenGacha(QePetGachaType.PgtLowClass) },
         { "gacha-high", game => game.OpenGacha(QePetGachaType.PgtHighClass) },
@@ -77,6 +78,16 @@ public sealed class KnightScreens
     {
         game.OpenPet(GrowingPet);
         game.Tap("Ranges");
+    }
+
+    private static void ShowStatBox()
+    {
+        var box = new LtsPetStat();
+        OnTop(Kit.Shade()).Add(Kit.Sheet().Size(400, 280).Add(box));
+        box.itemName.Text = Wording.PetName(ReadyPet);
+        box.NewItem()?.Display(QeStatType.StAttack, 120);
+        box.NewItem()?.DisplayWithUp(QeStatType.StHp, 300, 345);
+        box.NewItem()?.Display(LtsPetStat.GetStatText(nameof(QeStatType.StLuck), 20, 12));
     }
 
     private static void ShowPetLevelUp(GameHost game)

@@ -52,13 +52,24 @@ public sealed class PointingLabel : GoItem
         Hide();
     }
 
+    // The bubble keeps within the target's page, which may be scrolled out of sight just now.
+    private static Node PageOf(Node target)
+    {
+        for (var node = target.Parent; node != null; node = node.Parent)
+        {
+            if (node.Width == Screen.Width && node.Pivot.X == 0.5f)
+                return node;
+        }
+        return Service.scene.defaultUI;
+    }
+
     private void PointAt(Node target, Vector2 offset)
     {
         var tip = target.Rect.Center + offset + new Vector2(0, target.Height / 2 + TipGap);
         Node.AnchorMin = Node.AnchorMax = (target.AnchorMin + target.AnchorMax) / 2;
         Node.Position = new(target.LocalToWorld(tip), 0);
 
-        float x = Service.scene.defaultUI.WorldToLocal(Node.Position.XY).X;
+        float x = PageOf(target).WorldToLocal(Node.Position.XY).X;
         float reach = Math.Max(0, (Service.scene.GetSceneSize().X - textFitter.GetSize().X) / 2 - ScreenMargin);
         textFitter.SetPosition(new(Math.Clamp(x, -reach, reach) - x, BubbleLift));
     }
