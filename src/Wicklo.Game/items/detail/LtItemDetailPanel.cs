@@ -62,8 +62,7 @@ public sealed partial class LtItemDetailPanel : ModalPopup
         base.OnDisable();
     }
 
-    // A refresh from the server replaces the player's items with new objects.
-    private void OnItemUpdate() => UpdateUI(isMine && !item.isNFT ? pd.items.GetValueOrDefault(item.id, item) : item);
+    private void OnItemUpdate() => UpdateUI(item);
 
     private void UpdateUI(Item shown)
     {

@@ -8,7 +8,6 @@ public sealed partial class LtInventoryBox
 
     private static readonly QeKnightType[] KnightTypes = [QeKnightType.KtKnight, QeKnightType.KtArcher, QeKnightType.KtMage];
 
-    private readonly List<Badge> badges;
     private GoItemRef<PointingLabel>? itemLabel;
 
     private static bool CanHireOrLevelUp(QeKnightType type) => Service.knight.me.GetKnight(type) is { } knight

@@ -33,7 +33,6 @@ public sealed partial class LtSynthesisPopup : ModalPopup
 
     private void UpdateUI()
     {
-        fromItem = Service.knight.me.items.GetValueOrDefault(fromItem.id, fromItem);
         from.Display(fromItem, fromItem, isSetOn);
         var candidates = Synthesis.CandidatesFor(fromItem);
         synthesis.KeepOnly(candidates);

@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // The copies that the player has picked to feed to an item.
 public sealed class Synthesis
 {
-    private readonly List<Item> ingredients = [];
+    private readonly HashSet<Item> ingredients = [];
 
     public Item? lastPicked { get; private set; }
 
@@ -14,15 +14,14 @@ public sealed class Synthesis
     public static List<Item> CandidatesFor(Item? target) =>
         target == null ? [] : Service.knight.im.GetItemsFor(Service.knight.me, target.code, target.id);
 
-    // By id, since a refresh from the server replaces the objects.
-    public bool Contains(Item item) => ingredients.Exists(picked => picked.id == item.id);
+    public bool Contains(Item item) => ingredients.Contains(item);
 
     public void Clear() => KeepOnly([]);
 
     // What is no longer on offer must not be destroyed unseen.
     public void KeepOnly(List<Item> candidates)
     {
-        ingredients.RemoveAll(picked => !candidates.Exists(item => item.id == picked.id));
+        ingredients.IntersectWith(candidates);
         if (lastPicked != null && !Contains(lastPicked))
             lastPicked = null;
     }
@@ -30,7 +29,7 @@ public sealed class Synthesis
     // A copy that scores higher than the target is only picked once the player has agreed to lose it.
     public async Task Toggle(Item target, Item item)
     {
-        if (ingredients.RemoveAll(picked => picked.id == item.id) > 0)
+        if (ingredients.Remove(item))
         {
             lastPicked = null;
         }

@@ -1,0 +1,75 @@
+using Wicklo.Game.Tests.Screens;
+using Wicklo.Server.Players;
+
+namespace Wicklo.Game.Tests.Items;
+
+/// <summary>What a player does with cells and popups, for the journeys and screens of the inventory.</summary>
+internal static class ItemSteps
+{
+    public const int Sword = 101;
+    public const int SetSword = 102;
+    public const int SetArmor = 602;
+    public const int SetAmulet = 902;
+    public const int Bow = 301;
+
+    public static PlayerData Me => Service.knight.me;
+
+    public static GameHost Start(Action<Turn> prepare) => GameHost.StartInLobby(ScreenTable.Settled + prepare);
+
+    /// <summary>Items that are alike in every way, so that none asks before it is used up.</summary>
+    public static List<Server.Players.Item> GrantCopies(this Turn turn, int code, int count)
+    {
+        var model = turn.GrantItems(code).Things[0];
+        for (int i = 1; i < count; i++)
+            turn.ReceiveItem(model);
+        return [.. turn.State.Items.Where(item => item.Code == code)];
+    }
+
+    extension(GameHost game)
+    {
+        public void OpenInventory(int tab)
+        {
+            game.App.Scenes.Active.Root.GetInChildren<LtInventoryBox>(includeInactive: true).Single().Display(tab);
+            game.Settle();
+        }
+
+        public void OpenWeaponSlot()
+        {
+            Service.lobbyScene.ShowEquipPoup(QeKnightType.KtKnight, QeItemType.ItWeapon);
+            game.Settle();
+        }
+
+        public void OpenDetail(int code)
+        {
+            Service.lobbyScene.ShowItemDetail(Service.account.me.uid, Me.items.Values.First(item => item.code == code));
+            game.Settle();
+        }
+
+        /// <summary>The cells of a type that hold an item and can be tapped, in reading order.</summary>
+        public List<T> Cells<T>() where T : LtItemItem =>
+            [.. game.FindAll<T>().Where(cell => cell.item != null && HeadlessHost.IsReachable(cell.Node))
+                .OrderBy(cell => (-MathF.Round(cell.Node.ScreenRect.Center.Y), cell.Node.ScreenRect.Center.X))];
+
+        public void Tap(IElement element)
+        {
+            game.Click(element);
+            game.Settle();
+        }
+
+        public void TapKey(string key)
+        {
+            game.ClickKey(key);
+            game.Settle();
+        }
+
+        public void TapItem(int code, bool placeholder = false) =>
+            game.Tap(game.Cells<LtItemItem>().First(cell => cell.item!.code == code && cell.item.id == 0 == placeholder));
+
+        public void TapMaterial(int id) =>
+            game.Tap(game.FindAll<LtRawMatItem>().Last(cell => cell.rawMaterial?.id == id && cell.Node.Scale == Vector2.One));
+
+        public void TapFirstMerge() => game.Tap(game.FindAll<LtMatMergeItem>().MinBy(cell => cell.Node.ScreenRect.Center.X)!);
+
+        public bool CanPress(string key) => game.FindAll<ThemedButton>().Last(button => button.Node.Name == key).Interactable;
+    }
+}
