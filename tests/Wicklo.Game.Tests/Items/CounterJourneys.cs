@@ -30,7 +30,7 @@ public sealed class CounterJourneys
         using var game = Start(_ => { });
         Service.account.UpdateRuby(1200, 34);
         game.Find("1,234");
-        game.OpenInventory(LtInventoryBox.ItemsTab);
+        game.OpenInventory(LtBattlePopupTab.Item);
 
         game.Tap(game.Find<AssetRubyBox>());
         Assert.Equal(nameof(LobbyPage.Knights), Service.lobbyScene.currentTab);

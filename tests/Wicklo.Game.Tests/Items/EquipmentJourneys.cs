@@ -112,7 +112,7 @@ public sealed class EquipmentJourneys
         game.OpenDetail(SetSword);
         Assert.True(game.Sees($"{title} (3/3)"));
 
-        game.TapItem(SetArmor);
+        game.Tap(game.Find<ItemSetBox>().Node.GetInChildren<PictureCell>().ElementAt(1));
         game.TapKey("lobby.equip.detach");
         Assert.True(game.Sees(title));
         Assert.Null(Me.GetKnightEquips(QeKnightType.KtKnight).GetValueOrDefault(QeItemType.ItArmor));
@@ -133,6 +133,24 @@ public sealed class EquipmentJourneys
         Assert.False(game.CanPress("item.synthesis"));
         game.TapKey("item.detail.mint");
         Assert.True(game.SeesKey("shop.purchase.failed.otk.guest"));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(1, "import.help.metamask")]
+    [InlineData(2, "import.help.mobile.wallet")]
+    public void A_token_is_imported_on_the_web_unless_its_wallet_has_to_do_that(int? wallet, string? help)
+    {
+        using var game = Start(_ => { });
+        Service.account.me.wallet = wallet;
+        Service.lobbyScene.ShowItemDetail(0, new ItemNFT { tokenId = "7", code = Sword, level = 1, exp = 1, dna = uint.MaxValue, isNFT = true });
+
+        game.TapKey("item.detail.import");
+
+        if (help == null)
+            Assert.EndsWith("&op=import&tkid=7&code=101&dna=4294967295&level=1&exp=1", game.Platform.OpenedAddresses.Single().Query);
+        else
+            Assert.True(game.SeesKey(help) && game.Platform.OpenedAddresses.Count == 0);
     }
 
     private static void OpenSynthesis(GameHost game, bool fromSlot)

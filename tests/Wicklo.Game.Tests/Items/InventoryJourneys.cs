@@ -6,21 +6,21 @@ namespace Wicklo.Game.Tests.Items;
 public sealed class InventoryJourneys
 {
     [Fact]
-    public void A_beginner_gets_the_gift_and_crafts_the_first_sword()
+    public void A_beginner_gets_the_gift_and_crafts_a_sword_for_the_knights_hand()
     {
         using var game = GameHost.StartInLobby(turn =>
         {
             turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
             turn.GrantMaterials(41);
         });
-        game.OpenInventory(LtInventoryBox.MaterialsTab);
+        game.OpenInventory(LtBattlePopupTab.Material);
         game.ClickKey("tutorial.mat.btn.receive");
         game.FindKey("tutorial.mat.received");
-        Assert.True(game.SeesKey("tutorial.pl.item.btn"));
+        Assert.Single(game.Find<LtInventoryBox>().Node.GetInChildren<PointingLabel>());
 
         game.Click("Inventory tab 1");
         game.Settle();
-        Assert.False(game.SeesKey("tutorial.pl.item.btn"));
+        Assert.Empty(game.Find<LtInventoryBox>().Node.GetInChildren<PointingLabel>());
         game.TapItem(Sword, placeholder: true);
         game.ClickKey("lobby.craft.produce");
 
@@ -28,6 +28,18 @@ public sealed class InventoryJourneys
         Assert.True(game.Sees(Crafting.DoneText(Sword)));
         Assert.Equal(Sword, game.ServerState().Items.Single().Code);
         Assert.Equal([1, 41, 61, 61], Me.materials.Values.Select(piece => piece.code).Order());
+
+        game.Click("close");
+        game.Click("Inventory tab 2");
+        game.Settle();
+        game.Click("Slot ItWeapon");
+        game.Settle();
+        game.TapItem(Sword);
+        game.TapKey("lobby.equip.equip");
+        game.Drag(new(0, 300), new(0, -400));
+        game.Until(() => !Service.scene.HasPopup());
+        var knight = game.FindAll<Skeleton>().First(figure => figure.AttachmentOf("item_sword_slot") != null);
+        Assert.Same(Pictures.From("item", $"itemb_{Sword}"), knight.AttachmentOf("item_sword_slot"));
     }
 
     [Fact]
@@ -38,7 +50,7 @@ public sealed class InventoryJourneys
             turn.GrantMaterials(22, 22, 1, 1);
             turn.State.StoryBook.Codes.Remove("ItemSet1");
         });
-        game.OpenInventory(LtInventoryBox.MaterialsTab);
+        game.OpenInventory(LtBattlePopupTab.Material);
         game.TapMaterial(Me.GetMaterials(1)[0].id);
 
         var first = game.FindAll<LtRecipeItem>().MaxBy(row => row.Node.ScreenRect.Center.Y)!;
@@ -55,7 +67,7 @@ public sealed class InventoryJourneys
         using var game = Start(turn => turn.GrantItems(Sword, Bow, 104, 1001).Things[0].Knight = QeKnightType.KtKnight);
         int before = Me.player.mw;
         int worth = Service.rule.item[Bow].Mw + Service.rule.item[104].Mw;
-        game.OpenInventory(LtInventoryBox.ItemsTab);
+        game.OpenInventory(LtBattlePopupTab.Item);
         game.TapKey("lobby.inventory.select");
         game.TapItem(Sword);
         Assert.True(game.SeesKey("lobby.item.can.not.select.equipped"));
@@ -84,7 +96,7 @@ public sealed class InventoryJourneys
             turn.GrantMaterials(1, 1, 21);
         });
         int size = Me.items.Count;
-        game.OpenInventory(LtInventoryBox.ItemsTab);
+        game.OpenInventory(LtBattlePopupTab.Item);
         game.TapItem(Sword, placeholder: true);
         game.TapKey("lobby.craft.produce");
         Assert.True(game.SeesKey("full.inventory"));
@@ -105,7 +117,7 @@ public sealed class InventoryJourneys
     public void An_expansion_out_of_reach_says_why(int expansions, string reason)
     {
         using var game = Start(turn => turn.Player.MatIvnUp = expansions);
-        game.OpenInventory(LtInventoryBox.MaterialsTab);
+        game.OpenInventory(LtBattlePopupTab.Material);
 
         game.TapKey("lobby.inventory.expand");
 
@@ -117,7 +129,7 @@ public sealed class InventoryJourneys
     {
         const int Tier = 5;
         using var game = Start(turn => turn.GrantMaterials([1, 1, 10, 10, 10, .. Enumerable.Repeat(Tier, 36)]));
-        game.OpenInventory(LtInventoryBox.MaterialsTab);
+        game.OpenInventory(LtBattlePopupTab.Material);
         Assert.Equal($"{Service.rule.GetNextMergeRate(Tier) * 100:F2}%", game.VisibleTexts().Single(text => text.EndsWith('%')));
 
         var outcomes = new HashSet<bool>();
@@ -141,7 +153,7 @@ public sealed class InventoryJourneys
     public void Of_a_thousand_pieces_only_the_rows_in_sight_exist()
     {
         using var game = Start(turn => turn.GrantMaterials([.. Enumerable.Repeat(10, 999), 91]));
-        game.OpenInventory(LtInventoryBox.MaterialsTab);
+        game.OpenInventory(LtBattlePopupTab.Material);
 
         for (int turns = 0; turns < 500 && !game.FindAll<LtRawMatItem>().Any(cell => cell.rule?.Code == 91); turns++)
             game.Wheel(new(0, -200), -10);
@@ -154,7 +166,7 @@ public sealed class InventoryJourneys
     public void Opening_refreshes_the_items_only_when_the_last_refresh_is_old()
     {
         using var game = Start(_ => { });
-        game.OpenInventory(LtInventoryBox.ItemsTab);
+        game.OpenInventory(LtBattlePopupTab.Item);
         game.Edit(turn => turn.GrantItems(Sword));
 
         Assert.Empty(ItemsOnReopening(TimeSpan.FromSeconds(170)));
@@ -165,7 +177,7 @@ public sealed class InventoryJourneys
             game.PressKey(Key.Escape);
             game.Until(() => !Service.scene.HasPopup());
             game.Skip(after);
-            game.OpenInventory(LtInventoryBox.ItemsTab);
+            game.OpenInventory(LtBattlePopupTab.Item);
             return game.Cells<LtItemItem>();
         }
     }

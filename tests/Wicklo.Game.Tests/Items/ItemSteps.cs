@@ -1,4 +1,4 @@
-using Wicklo.Game.Tests.Screens;
+using Wicklo.Game.Tests.Knights;
 using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests.Items;
@@ -27,16 +27,13 @@ internal static class ItemSteps
 
     extension(GameHost game)
     {
-        public void OpenInventory(int tab)
-        {
-            game.App.Scenes.Active.Root.GetInChildren<LtInventoryBox>(includeInactive: true).Single().Display(tab);
-            game.Settle();
-        }
+        public void OpenInventory(LtBattlePopupTab tab) =>
+            game.Tap(tab == LtBattlePopupTab.Item ? "knights.btn.items" : "knights.btn.materials");
 
         public void OpenWeaponSlot()
         {
-            Service.lobbyScene.ShowEquipPoup(QeKnightType.KtKnight, QeItemType.ItWeapon);
-            game.Settle();
+            game.OpenHeroes();
+            game.Tap("Slot ItWeapon");
         }
 
         public void OpenDetail(int code)

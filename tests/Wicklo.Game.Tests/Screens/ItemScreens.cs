@@ -2,7 +2,7 @@ using Wicklo.Game.Tests.Items;
 using Wicklo.Server.Players;
 using static Wicklo.Game.Tests.Items.ItemSteps;
 
-namespace Wicklo.Game.Tests.Screens;
+namespace Wicklo.Game.Tests;
 
 public sealed class ItemScreens
 {
@@ -10,9 +10,9 @@ public sealed class ItemScreens
 
     private static readonly ScreenTable Table = new("items", WithThings)
     {
-        { "materials", game => game.OpenInventory(LtInventoryBox.MaterialsTab) },
-        { "items", game => game.OpenInventory(LtInventoryBox.ItemsTab) },
-        { "empty", _ => { }, game => game.OpenInventory(LtInventoryBox.MaterialsTab) },
+        { "materials", game => game.OpenInventory(LtBattlePopupTab.Material) },
+        { "items", game => game.OpenInventory(LtBattlePopupTab.Item) },
+        { "empty", _ => { }, game => game.OpenInventory(LtBattlePopupTab.Material) },
         { "melt", PickToMelt },
         { "material", _ => Service.lobbyScene.ShowRawMaterialDetail(Me.GetMaterials(1)[0]) },
         { "craft", ShowCraftPopup },
@@ -28,6 +28,7 @@ public sealed class ItemScreens
         { "level-up-failure", ShowFailedLevelUp },
         { "synthesis", ShowSynthesis },
         { "equip", game => TapInSlot(game, GrandSword, placeholder: false) },
+        { "equip-largest", WithBestGear, game => TapInSlot(game, GrandSword, placeholder: false) },
         { "equip-craft", game => TapInSlot(game, 107, placeholder: true) },
         { "equip-empty", _ => { }, game => game.OpenWeaponSlot() },
     };
@@ -48,22 +49,28 @@ public sealed class ItemScreens
         turn.GrantCopies(Sword, 6);
     }
 
+    private static void WithBestGear(Turn turn)
+    {
+        var sword = turn.GrantItems(GrandSword).Things[0];
+        (sword.Level, sword.Exp) = (turn.Rules.MaxItemLv, turn.Rules.ItemLv[turn.Rules.MaxItemLv].Count);
+    }
+
     private static void PickToMelt(GameHost game)
     {
-        game.OpenInventory(LtInventoryBox.ItemsTab);
+        game.OpenInventory(LtBattlePopupTab.Item);
         game.TapKey("lobby.inventory.select");
         game.Cells<LtItemItem>().Where(cell => cell.item is { id: > 0, code: < 1000 }).Take(2).ToList().ForEach(game.Tap);
     }
 
     private static void ShowCraftPopup(GameHost game)
     {
-        game.OpenInventory(LtInventoryBox.ItemsTab);
+        game.OpenInventory(LtBattlePopupTab.Item);
         game.TapItem(107, placeholder: true);
     }
 
     private static void ShowMerge(GameHost game)
     {
-        game.OpenInventory(LtInventoryBox.MaterialsTab);
+        game.OpenInventory(LtBattlePopupTab.Material);
         game.TapFirstMerge();
     }
 
@@ -87,9 +94,12 @@ public sealed class ItemScreens
             game.TapKey(key);
     }
 
-    private static void ShowFailedLevelUp(GameHost game) =>
+    private static void ShowFailedLevelUp(GameHost game)
+    {
         game.App.Scenes.Active.Root.GetInChildren<LtItemLvUpResultBox>(includeInactive: true).First().Display(
             new() { item = Me.items.Values.First(), result = QeLvUpResult.LvFailure, totalMw = 0, player = Me.player, knights = [] });
+        game.Settle();
+    }
 
     private static void ShowSynthesis(GameHost game)
     {

@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // The picture of what a recipe makes, with a crown when that belongs to a set.
 public sealed class RecipeCell : LtItemBase
 {
-    private readonly Image setIcon = Kit.Icon("crown", 40).Left(-6).Top(-10);
+    private readonly Image setIcon = new Image(Pictures.SetBonus).Size(40).Left(-6).Top(-10);
     private Routine? webImageLoadingRoutine;
 
     public RecipeCell(float size) : base(size) => Node.Add(setIcon);

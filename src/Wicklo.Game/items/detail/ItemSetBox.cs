@@ -7,14 +7,21 @@ public sealed class ItemSetBox : Component
     private const string CompleteColor = "#0072bc";
 
     private readonly Label setTitle = Kit.Text().Strong().AlignLeft();
-    private readonly List<LtItemItem> setItems = Kit.Many(RuleTables.FullSetSize, _ => new LtItemItem(104));
+    private readonly List<PictureCell> setItems = Kit.Many(RuleTables.FullSetSize, _ => new PictureCell(96));
     private readonly List<AlphaGroup> fades = Kit.Many(RuleTables.FullSetSize, _ => new AlphaGroup());
-    private readonly Action<Item> onClickWorn;
+    private List<Item?> wornPieces = [];
 
     public ItemSetBox(Action<Item> onClickWorn)
     {
-        this.onClickWorn = onClickWorn;
-        Node.With(new Row { Spacing = 8 }).FitHeight().Add(setTitle.Grow()).Add(setItems.Select((cell, i) => cell.With(fades[i])));
+        Node.With(new Row { Spacing = 8 }).FitHeight()
+            .Add(setTitle.Grow())
+            .Add(setItems.Select((cell, i) => cell.With(fades[i]).Tappable(() => OnClickPiece(i))));
+
+        void OnClickPiece(int index)
+        {
+            if (wornPieces[index] is { } worn)
+                onClickWorn(worn);
+        }
     }
 
     public bool isComplete { get; private set; }
@@ -24,20 +31,20 @@ public sealed class ItemSetBox : Component
         int setId = Service.rule.item[item.code].Setid;
         bool isWorn = item.knight != QeKnightType.KtNone;
         var pieces = setId > 0 ? Service.rule.GetSetItems(setId) : [];
-        var worn = owner.GetKnightEquips(item.knight).Values
-            .Where(other => isWorn && pieces.Any(piece => piece.Code == other.code))
-            .ToDictionary(other => other.code);
+        var outfit = isWorn ? owner.GetKnightEquips(item.knight) : [];
+        wornPieces = [.. pieces.Select(piece => outfit.Values.FirstOrDefault(worn => worn.code == piece.Code))];
         foreach (var (i, cell) in setItems.Index())
         {
             cell.SetActive(i < pieces.Count);
             if (i >= pieces.Count)
                 continue;
-            var wornPiece = worn.GetValueOrDefault(pieces[i].Code);
-            cell.Display(new(1, pieces[i].Code, QeKnightType.KtNone, 1, 0, 0), wornPiece == null ? null : _ => onClickWorn(wornPiece));
-            fades[i].Alpha = wornPiece == null ? MissingAlpha : 1;
+            cell.ShowItem(pieces[i].Code);
+            fades[i].Alpha = wornPieces[i] == null ? MissingAlpha : 1;
         }
-        isComplete = worn.Count == RuleTables.FullSetSize;
-        string count = $" (<color=\"{(isComplete ? CompleteColor : "red")}\">{worn.Count}</color>/{RuleTables.FullSetSize})";
+
+        int wornCount = wornPieces.Count(worn => worn != null);
+        isComplete = wornCount == RuleTables.FullSetSize;
+        string count = $" (<color=\"{(isComplete ? CompleteColor : "red")}\">{wornCount}</color>/{RuleTables.FullSetSize})";
         setTitle.Text = Service.sb.Get("item.detail.set.title") + (isWorn ? count : "");
     }
 }

@@ -5,8 +5,8 @@ public sealed partial class LtItemDetailPanel : ModalPopup
 {
     private const string StatsTab = "Stats";
     private const string RangeTab = "Range";
-    private const float StatsHeight = 204;
-    private const float SetHeight = 116;
+    private const float LineHeight = LtItemStatValue.Height + 4;
+    private const float SetHeight = 100;
 
     private readonly LtItemLevelUpBox levelUpBox = new();
     private readonly LtSynthesisPopup synthesisPopup = new();
@@ -75,7 +75,7 @@ public sealed partial class LtItemDetailPanel : ModalPopup
         itemStatRangeBox.Display(item);
         setBox.Display(item, pd);
         itemStat.Display(item, setBox.isComplete);
-        tabPages.Height(StatsHeight + (rule.Setid > 0 ? SetHeight : 0));
+        FitTabPages();
         RefreshSetBox();
         recipe.Display(rule, RecipeSlots.ShowInBook, book: pd.materialBook);
         recipeBox.SetActive(rule.HasRecipe());
@@ -104,6 +104,14 @@ public sealed partial class LtItemDetailPanel : ModalPopup
         itemStat.Show(itemStat.key == key, ease);
         itemStatRangeBox.Show(itemStatRangeBox.key == key, ease);
         RefreshSetBox();
+    }
+
+    // High enough for either tab, so that the popup does not jump under the pointer.
+    private void FitTabPages()
+    {
+        float stats = Service.knight.im.CalculateItemStats(item, true).Count * LineHeight + (rule.Setid > 0 ? SetHeight : 0);
+        float ranges = itemStatRangeBox.Node.Children.Count(line => line.Active) * LineHeight;
+        tabPages.Height(Math.Max(stats, ranges) + 2 * Theme.Gap);
     }
 
     private void RefreshSetBox() => setBox.SetActive(currentTab == StatsTab && rule.Setid > 0);

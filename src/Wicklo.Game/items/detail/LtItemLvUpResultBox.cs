@@ -4,7 +4,7 @@ public sealed class LtItemLvUpResultBox : LtResultPanelBase
 {
     private const float BackgroundAlpha = 0.35f;
 
-    private readonly Image background = new() { Alpha = BackgroundAlpha };
+    private readonly Image background = new() { Mode = ImageMode.Stretch, Alpha = BackgroundAlpha };
     private readonly LtItemItem itemIcon = new(240);
     private readonly List<LvUpStatValue> statsValues = Kit.Many(3, _ => new LvUpStatValue());
     private readonly Label title;

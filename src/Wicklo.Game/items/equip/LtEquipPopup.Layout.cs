@@ -12,7 +12,7 @@ public sealed partial class LtEquipPopup
                 grid = new CandidateGrid(OnClickCandiateItem, IsMarked).Grow(),
                 equipButtonBox = Kit.Row(
                     detachButton = Kit.Button("lobby.equip.detach", OnClickDetach, ButtonKind.Neutral),
-                    eqipButton = Kit.Button("lobby.equip.equip", OnClickEquip, icon: "check").Width(320)),
+                    eqipButton = Kit.Button("lobby.equip.equip", OnClickEquip).Width(320)),
                 mergeButtonBox = Kit.Row(
                     synthesisButton = Kit.Button("item.synthesis", OnClickSynthesis, icon: "merge").Width(360),
                     btnLevelUp = Kit.PriceButton("item.level.up", lvUpCost, OnClickLevelUp))).Grow(),

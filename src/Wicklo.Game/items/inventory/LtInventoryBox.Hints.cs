@@ -31,7 +31,7 @@ public sealed partial class LtInventoryBox
         badges[MaterialsTab].SetValue(Service.knight.core.unreadMat.Count);
         badges[ItemsTab].SetValue(Service.knight.core.unreadItem.Count);
         foreach (var type in KnightTypes)
-            badges[TabOf(type)].SetValue(CanHireOrLevelUp(type) ? 1 : 0);
+            badges[(int)type.ToTab()].SetValue(CanHireOrLevelUp(type) ? 1 : 0);
         UpdateLabel(lastTabIndex);
     }
 

@@ -3,8 +3,8 @@ namespace Wicklo.Game;
 // The bottom sheet of materials, items and the three knights.
 public sealed partial class LtInventoryBox : PagedSheet
 {
-    public const int MaterialsTab = 0;
-    public const int ItemsTab = 1;
+    private const int MaterialsTab = (int)LtBattlePopupTab.Material;
+    private const int ItemsTab = (int)LtBattlePopupTab.Item;
     private const int ItemRefreshSeconds = 180;
 
     private readonly AssetMWBox mwBox = new();
@@ -14,8 +14,6 @@ public sealed partial class LtInventoryBox : PagedSheet
     private long lastItemUpdate;
 
     public IEnumerable<IElement> popups => [craftPopup, mergePopup];
-
-    public static int TabOf(QeKnightType type) => (int)type + 1;
 
     public override void Display(int index)
     {

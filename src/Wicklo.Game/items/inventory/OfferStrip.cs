@@ -40,7 +40,7 @@ public abstract class OfferStrip<TOffer, TCell> : Component
 
     protected abstract void DisplayCell(TCell cell, TOffer? offer);
 
-    // Whatever changes the player, the items or the materials rebuilds the whole page, and the strip with it.
+    // For any other change, its page rebuilds the strip.
     protected override void OnEnable() => Service.knight.em.onItemBookUpdate += Display;
 
     protected override void OnDisable() => Service.knight.em.onItemBookUpdate -= Display;

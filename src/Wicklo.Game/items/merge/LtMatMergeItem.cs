@@ -13,10 +13,10 @@ public sealed class LtMatMergeItem : Component
 
     public LtMatMergeItem(float size)
     {
-        recipes = Kit.Many(PiecesPerMerge, _ => new LtRawMatItem().Scaled(size * 0.36f / LtItemBase.GridSize));
+        recipes = Kit.Many(PiecesPerMerge, _ => new LtRawMatItem().Scaled(size * 0.34f / LtItemBase.GridSize));
         Node.Size(size).Add(
             matToBe = new(size),
-            rateBox = Kit.Tag(Theme.night).Size(108, 34).Top(-12).Add(successRate = Kit.Small().OnDark().Strong().OneLine()),
+            rateBox = Kit.Tag(Theme.night).Size(104, 32).Left(-4).Top(-10).Add(successRate = Kit.Small().OnDark().Strong().OneLine()),
             recipeBox = new Row { Justify = Align.Center }.Size(size, size * 0.36f).Bottom(-size * 0.14f)
                 .Add(recipes.Select(piece => new Node("Piece").Size(size * 0.34f).Add(piece))));
     }

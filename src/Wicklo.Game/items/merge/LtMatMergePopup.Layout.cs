@@ -2,7 +2,7 @@ namespace Wicklo.Game;
 
 public sealed partial class LtMatMergePopup
 {
-    private const float PrizeHeight = 224;
+    private const float PrizeHeight = 240;
 
     // The counter is the one that the player sees when the popup closes.
     public LtMatMergePopup(AssetMWBox counter)

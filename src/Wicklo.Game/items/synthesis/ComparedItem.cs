@@ -3,20 +3,18 @@ namespace Wicklo.Game;
 // One of the two cards of a comparison: an item above its stats, or a hint while there is none.
 public sealed class ComparedItem : Component
 {
-    public const float Height = 408;
-
     private readonly LtItemItem icon = new(120);
     private readonly LtsEquipStat stat = new();
     private readonly Label hint = Kit.Text().Muted();
 
-    public ComparedItem() => Node.Size(296, Height).Add(
+    public ComparedItem() => Node.Size(308, 408).Add(
         Kit.Card().Fill(),
         icon.Top(20),
-        stat.FillX(12).Top(148),
+        stat.FillX(10, 8).Top(148),
         hint.Fill(new Insets(Theme.Margin, 148, Theme.Margin, 48)));
 
     public static Row Pair(ComparedItem from, ComparedItem to, string icon) =>
-        Kit.Row(from, to, Kit.Icon(icon, 64).Top(48).Floating());
+        new Row { Spacing = 4, Justify = Align.Center }.Flowing().Add(from, to, Kit.Icon(icon, 64).Top(48).Floating());
 
     public void SetHint(string key) => hint.Text = Service.sb.Get(key);
 

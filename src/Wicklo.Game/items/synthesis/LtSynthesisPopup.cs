@@ -45,7 +45,8 @@ public sealed partial class LtSynthesisPopup : ModalPopup
         grid.RefreshMarks();
         to.Display(synthesis.lastPicked, fromItem, isSetOn);
         synthesisButton.Interactable = synthesis.hasIngredients;
-        slider.SetValue(Service.rule.itemLv[fromItem.level + 1].Count, fromItem.exp, fromItem.exp + synthesis.exp, easing);
+        int total = Service.rule.itemLv[Math.Min(fromItem.level + 1, Service.rule.maxItemLv)].Count;
+        slider.SetValue(total, fromItem.exp, fromItem.exp + synthesis.exp, easing);
     }
 
     private async Task Toggle(Item item)

@@ -15,6 +15,9 @@ public static class LabelLooks
 
         public Label OneLine() => label.Styled(label.Style with { Wrap = false });
 
+        // Shrinks as far as small text does, for a narrow place that must hold the largest numbers.
+        public Label Squeezable() => label.Styled(label.Style with { MinSize = Theme.smallText.MinSize });
+
         public Label Strong() => label.Styled(label.Style with { Bold = true });
 
         // For anything a player typed or a stranger sent: tags are shown, not obeyed.

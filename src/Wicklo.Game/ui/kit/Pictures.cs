@@ -3,6 +3,8 @@ namespace Wicklo.Game;
 // The sprites that many screens look up the same way.
 public static class Pictures
 {
+    public static Sprite? SetBonus => Kit.IconSprite("crown");
+
     public static Sprite? From(string atlas, string name) => AtlasPooler.instance.GetAtlas(atlas)?.Get(name);
 
     public static Sprite? Item(int code) => From("item", ItemSpriteName(code));

@@ -16,7 +16,6 @@ public sealed class LtItemStatRange : GoItem
         this.statIndex = statIndex;
         Node.Height(LtItemStatValue.Height).With(new Row { Spacing = 8 }).Add(
             statIcon = Kit.Picture(36),
-            statIndex == 0 ? Kit.Tag(Theme.ribbon).Size(48, 36).Add(Kit.Icon("crown", 28)) : null,
             statName = Kit.Text().AlignLeft().OneLine().Grow(),
             slider = Kit.Gauge().Size(144, 20).Inactive(),
             desc = Kit.Text().Strong().AlignRight().OneLine().Width(192));
@@ -52,7 +51,7 @@ public sealed class LtItemStatRange : GoItem
     {
         Node.Active = type != QeStatType.StNone;
         if (Node.Active)
-            (statName.Text, statIcon.Sprite) = (Wording.StatName(type), Pictures.Stat(type));
+            (statName.Text, statIcon.Sprite) = (Wording.StatName(type), statIndex == 0 ? Pictures.SetBonus : Pictures.Stat(type));
         return Node.Active;
     }
 }

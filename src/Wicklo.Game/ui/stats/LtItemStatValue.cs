@@ -5,18 +5,13 @@ public sealed class LtItemStatValue : GoItem
 {
     public const float Height = 40;
 
-    private const float SetIconRoom = 52;
-
     private readonly AlphaGroup canvasGroup = new();
     private readonly Image statIcon;
-    private readonly Image setIcon;
     private readonly Label valueText;
 
     public LtItemStatValue() => Node.Height(Height).With(canvasGroup).Add(
         statIcon = Kit.Picture(36).Left(),
-        new Node("Text").Fill(new Insets(44, 0, 0, 0)).Add(
-            setIcon = Kit.Tag(Theme.ribbon).Size(SetIconRoom - 4, 36).Left().Add(Kit.Icon("crown", 28)),
-            valueText = Kit.Text().AlignLeft().OneLine().Fill()));
+        valueText = Kit.Text().AlignLeft().OneLine().Squeezable().Fill(new Insets(40, 0, 0, 0)));
 
     public void Display(QeStatType type, int value, bool showSet) => Display(type, Service.sb.Get("lobby.item.stat", value), showSet);
 
@@ -28,9 +23,8 @@ public sealed class LtItemStatValue : GoItem
 
     public void Display(string text, bool showSet)
     {
-        valueText.FillX(showSet ? SetIconRoom : 0, 0).Text = text;
-        setIcon.SetActive(showSet);
-        statIcon.Sprite = null;
+        valueText.Text = text;
+        statIcon.Sprite = showSet ? Pictures.SetBonus : null;
     }
 
     public void SetAlpha(float alpha) => canvasGroup.Alpha = alpha;
@@ -38,6 +32,6 @@ public sealed class LtItemStatValue : GoItem
     private void Display(QeStatType type, string value, bool showSet)
     {
         Display($"{Wording.StatName(type)} {value}", showSet);
-        statIcon.Sprite = Pictures.Stat(type);
+        statIcon.Sprite ??= Pictures.Stat(type);
     }
 }
