@@ -107,7 +107,8 @@ public sealed class EquipmentJourneys
     [Fact]
     public void The_detail_counts_the_worn_pieces_of_a_set_and_moves_between_them()
     {
-        using var game = Start(turn => turn.GrantItems(SetSword, SetArmor, SetAmulet).Things.ForEach(item => item.Knight = QeKnightType.KtKnight));
+        using var game = Start(turn =>
+            turn.GrantItems(SetSword, SetArmor, SetAmulet).Things.ForEach(item => item.Knight = QeKnightType.KtKnight));
         string title = Service.sb.Get("item.detail.set.title");
         game.OpenDetail(SetSword);
         Assert.True(game.Sees($"{title} (3/3)"));
@@ -143,7 +144,9 @@ public sealed class EquipmentJourneys
     {
         using var game = Start(_ => { });
         Service.account.me.wallet = wallet;
-        Service.lobbyScene.ShowItemDetail(0, new ItemNFT { tokenId = "7", code = Sword, level = 1, exp = 1, dna = uint.MaxValue, isNFT = true });
+        var token = new ItemNFT { tokenId = "7", code = Sword, level = 1, exp = 1, dna = uint.MaxValue };
+        token.MapTokenId();
+        Service.lobbyScene.ShowItemDetail(0, token);
 
         game.TapKey("item.detail.import");
 

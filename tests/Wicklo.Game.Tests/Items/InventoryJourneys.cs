@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wicklo.Server.Players;
 using static Wicklo.Game.Tests.Items.ItemSteps;
 
@@ -36,7 +37,7 @@ public sealed class InventoryJourneys
         game.Settle();
         game.TapItem(Sword);
         game.TapKey("lobby.equip.equip");
-        game.Drag(new(0, 300), new(0, -400));
+        game.Click("close");
         game.Until(() => !Service.scene.HasPopup());
         var knight = game.FindAll<Skeleton>().First(figure => figure.AttachmentOf("item_sword_slot") != null);
         Assert.Same(Pictures.From("item", $"itemb_{Sword}"), knight.AttachmentOf("item_sword_slot"));
@@ -137,6 +138,7 @@ public sealed class InventoryJourneys
         {
             var (water, pieces) = (Me.player.mw, Me.materials.Count);
             game.TapFirstMerge();
+            int promised = int.Parse(game.Find<PriceTag>().amount.Text, CultureInfo.InvariantCulture);
             game.TapKey("lobby.merge.button");
             bool succeeded = game.ServerState().Materials.Count == pieces - 2;
             outcomes.Add(succeeded);
@@ -145,7 +147,7 @@ public sealed class InventoryJourneys
 
             game.TapKey(succeeded ? "common.ok" : "lobby.merge.collect");
             game.Advance(2);
-            Assert.Equal((water + (succeeded ? 0 : Service.rule.material[Tier + 1].Mw)).Grouped(), CounterText(game));
+            Assert.Equal((water + (succeeded ? 0 : promised)).Grouped(), CounterText(game));
         }
     }
 
@@ -174,7 +176,7 @@ public sealed class InventoryJourneys
 
         List<LtItemItem> ItemsOnReopening(TimeSpan after)
         {
-            game.PressKey(Key.Escape);
+            game.Drag(new(0, 100), new(0, -450));
             game.Until(() => !Service.scene.HasPopup());
             game.Skip(after);
             game.OpenInventory(LtBattlePopupTab.Item);

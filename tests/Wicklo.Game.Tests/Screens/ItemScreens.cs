@@ -22,7 +22,7 @@ public sealed class ItemScreens
         { "detail", game => game.OpenDetail(SetSword) },
         { "detail-range", game => PressInDetail(game, GrandSword, "item.detail.tab.range") },
         { "detail-supporter", game => game.OpenDetail(1001) },
-        { "detail-token", _ => Service.lobbyScene.ShowItemDetail(0, new ItemNFT { id = 7, code = 308, level = 5, exp = 12, isNFT = true }) },
+        { "detail-token", _ => Service.lobbyScene.ShowItemDetail(0, new ItemNFT { id = 7, code = 308, level = 5, isNFT = true }) },
         { "level-up", game => PressInDetail(game, GrandSword, "item.level.up") },
         { "level-up-success", game => PressInDetail(game, GrandSword, "item.level.up", "item.level.up.try") },
         { "level-up-failure", ShowFailedLevelUp },

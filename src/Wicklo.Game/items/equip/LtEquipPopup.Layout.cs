@@ -4,7 +4,11 @@ public sealed partial class LtEquipPopup
 {
     public LtEquipPopup() : base(blackPanelAlpha: 0.7f)
     {
-        tabButtons = [new(nameof(Mode.Equip), "lobby.equip.tab.equip", OnClickTab), new(nameof(Mode.Merge), "lobby.equip.tab.merge", OnClickTab)];
+        tabButtons =
+        [
+            new(nameof(Mode.Equip), "lobby.equip.tab.equip", OnClickTab),
+            new(nameof(Mode.Merge), "lobby.equip.tab.merge", OnClickTab),
+        ];
         frame = Kit.Popup(null, Hide,
             Kit.Row([.. tabButtons]).Height(56),
             ComparedItem.Pair(from, to, "next"),

@@ -15,7 +15,9 @@ public sealed partial class LtInventoryBox
         : Service.knight.me.player.level >= Service.rule.knight[type].Unlock;
 
     private static void DisplayCraftTutorialPopup() => Service.lobbyScene.ttb.Display(
-        Service.sb.Get("tutorial.mat.talk"), Service.sb.Get("tutorial.mat.btn.receive"), () => AsyncRunner.RunAsync(ReceiveTutorialReward()));
+        Service.sb.Get("tutorial.mat.talk"),
+        Service.sb.Get("tutorial.mat.btn.receive"),
+        () => AsyncRunner.RunAsync(ReceiveTutorialReward()));
 
     private static async Task ReceiveTutorialReward()
     {
@@ -37,9 +39,10 @@ public sealed partial class LtInventoryBox
 
     private void UpdateLabel(int tabIdx)
     {
+        var btnItem = tabButtons[ItemsTab].Node;
         if (tabIdx == ItemsTab || !Service.tutorial.NeedItemCraftToast())
             itemLabel?.Get()?.Hide();
         else if (itemLabel?.Get() == null)
-            itemLabel = Service.scene.ShowPointingLabel(Service.sb.Get("tutorial.pl.item.btn"), LabelSeconds, tabButtons[ItemsTab].Node, new(0, -20));
+            itemLabel = Service.scene.ShowPointingLabel(Service.sb.Get("tutorial.pl.item.btn"), LabelSeconds, btnItem, new(0, -20));
     }
 }

@@ -21,8 +21,8 @@ public sealed class LtMyItemBox(LtMyItemCraftableBox craftableBox)
     }
 
     // Spare items before worn ones, and unread before read. Score and rank are weighed against each other.
-    protected override IEnumerable<Item> ListPieces() =>
-        me.items.Values.OrderBy(item => (int)item.knight * OrderPerKnight - (core.IsNew(item) ? OrderOfUnread : 0) - item.Score() + item.Rank());
+    protected override IEnumerable<Item> ListPieces() => me.items.Values
+        .OrderBy(item => (int)item.knight * OrderPerKnight - (core.IsNew(item) ? OrderOfUnread : 0) - item.Score() + item.Rank());
 
     protected override void DisplayCell(LtItemItem cell, Item? piece, Action<LtItemItem>? onClick)
     {

@@ -7,7 +7,8 @@ public sealed class LtMyRawMatBox(LtMatMergeList mergeList)
 
     protected override int expansions => me.player.matIvnUp;
 
-    protected override (string question, string done) meltKeys => ("lobby.raw.material.destroy.message", "lobby.raw.materials.destroy.done");
+    protected override (string question, string done) meltKeys =>
+        ("lobby.raw.material.destroy.message", "lobby.raw.materials.destroy.done");
 
     protected override string cancelSound => "click";
 
