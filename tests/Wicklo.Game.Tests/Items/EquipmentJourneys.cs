@@ -123,7 +123,7 @@ public sealed class EquipmentJourneys
     }
 
     [Fact]
-    public void Only_the_owner_gets_an_items_actions_and_a_guest_cannot_mint()
+    public void Only_the_owner_gets_an_items_actions_and_only_a_linked_account_mints()
     {
         using var game = Start(turn => turn.GrantItems(Sword).Things[0].Level = turn.Rules.MaxItemLv);
         Service.lobbyScene.ShowItemDetail(1, Me.items.Values.Single().Clone());
@@ -134,6 +134,11 @@ public sealed class EquipmentJourneys
         Assert.False(game.CanPress("item.synthesis"));
         game.TapKey("item.detail.mint");
         Assert.True(game.SeesKey("shop.purchase.failed.otk.guest"));
+
+        game.TapKey("common.ok");
+        Service.oauth.auth.oauthType = QeOAuthType.OtEmail;
+        game.TapKey("item.detail.mint");
+        Assert.True(game.Sees<LtNftCookBox>() && !game.Sees<LtItemDetailPanel>());
     }
 
     [Theory]

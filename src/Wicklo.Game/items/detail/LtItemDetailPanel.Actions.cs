@@ -32,12 +32,12 @@ public sealed partial class LtItemDetailPanel
 
     private void OnClickToNFT()
     {
-        if (Service.oauth.auth?.oauthType == QeOAuthType.OtGuest)
+        if (Service.oauth.auth.oauthType == QeOAuthType.OtGuest)
         {
             AsyncRunner.RunAsync(Service.scene.ShowAlertKey("shop.purchase.failed.otk.guest", AlertBoxType.Ok));
             return;
         }
-        onMint?.Invoke(item);
+        Service.lobbyScene.cookBox.Display(item);
         Hide();
     }
 

@@ -36,8 +36,6 @@ public sealed partial class LtItemDetailPanel : ModalPopup
     private long uid;
     private string currentTab = StatsTab;
 
-    public event Action<Item>? onMint;
-
     public IEnumerable<IElement> popups => [synthesisPopup, .. levelUpBox.popups];
 
     private QmRuleItem rule => Service.rule.item[item.code];
