@@ -52,6 +52,13 @@ public sealed partial class GameHost : HeadlessHost
         return condition();
     }, what: "a message from the server");
 
+    /// <summary>Clicks, and waits until what that opened has come to rest.</summary>
+    public void Tap(string nameOrText)
+    {
+        Click(nameOrText);
+        Settle();
+    }
+
     /// <summary>Lets time pass for game and server at once, as for a sleeping computer.</summary>
     public void Skip(TimeSpan time)
     {

@@ -1,5 +1,6 @@
 using Wicklo.Server.Accounts;
 using Wicklo.Server.Players;
+using Wicklo.Server.Villages;
 
 namespace Wicklo.Server.Residents;
 
@@ -34,11 +35,21 @@ internal static class ResidentAccounts
         if (turn.World.ServerRules.ResidentVillages.ElementAtOrDefault((int)resident.Uid - 1) is { } village)
         {
             turn.FoundVillage(village, village.Expansions);
+            StaffPetOffice(turn);
         }
 
         var stages = rules.Stage.Values.Where(stage => stage.LevelFrom <= resident.Level).Select(stage => stage.Id).Order().ToList();
         stages[..^1].ForEach(turn.ClearStage);
         turn.StartRun(stages[^1]);
+    }
+
+    private static void StaffPetOffice(Turn turn)
+    {
+        for (var slot = 1; slot <= turn.Village.Best(Codes.PetOfficeBuilding)?.Level; slot++)
+        {
+            var code = GearRolls.DrawPet(turn.Rules, turn.Random, QePetGachaType.PgtLowClass);
+            PetOfficeEndpoints.Employ(turn, slot, turn.GrantPets(code).Things[0].Id);
+        }
     }
 
     private static void Outfit(Turn turn, Knight knight)

@@ -20,13 +20,6 @@ internal static class KnightSteps
 
     extension(GameHost game)
     {
-        /// <summary>Clicks, and waits until what that opened has come to rest.</summary>
-        public void Tap(string nameOrText)
-        {
-            game.Click(nameOrText);
-            game.Settle();
-        }
-
         public void OpenHeroes() => game.Tap("knights.btn.knights");
 
         public void OpenPets() => game.OpenTab(LobbyPage.Pets);

@@ -32,6 +32,9 @@ public sealed class VillageScreens
         { "dig", Popup(Boulder) + (game => game.Click(game.FindAll<LtCandidateItem>().First())) },
         { "dig-craft", Popup(Boulder) + (game => game.Click(game.FindAll<LtCandidateItem>().First(cell => cell.item?.id == 0))) },
         { "dig-none", Founded, Popup(Bramble) },
+        { "visit", game => game.VisitVillage(3) },
+        { "visit-none", VisitNewcomer },
+        { "hatched", Popup(44) + Hatch },
     };
 
     public static TheoryData<string> Names => Table.Names;
@@ -72,6 +75,18 @@ public sealed class VillageScreens
     {
         game.Press(PointOf(23));
         game.MoveTo(PointOf(33) + new Vector2(20));
+    }
+
+    private static void VisitNewcomer(GameHost game)
+    {
+        TestWorld.Complete(() => game.World.Server.EditPlayerAsync(1, turn => turn.State.Village = null));
+        game.VisitVillage(1);
+    }
+
+    private static void Hatch(GameHost game)
+    {
+        game.Tap("village.merge.do");
+        game.FinishAnimations();
     }
 
     private static void PickPet(GameHost game)

@@ -129,11 +129,8 @@ public sealed class VillageBuildingJourneys
         game.AssertInStepWithServer();
 
         game.Tap("trash");
-        game.PressKey(Key.Escape);
-        game.Settle();
+        game.TapCell(63);
         Assert.Equal("30/2", At(11));
-        if (!game.Sees<LtVillageTileBdPopup>())
-            game.TapCell(11);
         game.Tap("trash");
         game.Tap("common.yes");
         Assert.Null(At(11));

@@ -42,13 +42,6 @@ internal static class VillageSteps
             game.Settle();
         }
 
-        /// <summary>Clicks by name, and waits for what that opens or closes.</summary>
-        public void Tap(string name)
-        {
-            game.Click(name);
-            game.Settle();
-        }
-
         public void DragOver(params int[] cells)
         {
             game.Press(PointOf(cells[0]));
@@ -56,6 +49,14 @@ internal static class VillageSteps
                 game.MoveTo(PointOf(pos));
             game.Release(PointOf(cells[^1]));
             game.Settle();
+        }
+
+        public void VisitVillage(long uid)
+        {
+            game.App.Post(() => Service.lobbyScene.ShowFriendDetail(uid, "Hazel"));
+            game.Find<LtFriendBox>();
+            game.Settle();
+            game.Tap("Profile tab 3");
         }
 
         public void FinishAnimations() => game.Until(() => !Service.villageUI.touchBlock.Node.Active);

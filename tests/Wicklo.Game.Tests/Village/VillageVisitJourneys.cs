@@ -7,6 +7,24 @@ public sealed class VillageVisitJourneys
     private const long OldResident = 3;
 
     [Fact]
+    public void A_residents_village_can_be_looked_at_but_not_changed()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        game.VisitVillage(OldResident);
+        var theirs = Service.village.GetVillage(OldResident)!.village!;
+        Assert.Equal(4, game.Find<LtKnightVillageBox>().Node.GetInChildren<VillageFlyingPet>().Count());
+
+        var producer = game.FindAll<LtVillageTile>()
+            .First(tile => tile.building.GetRecipe().Producer != ProducerKind.None && HeadlessHost.IsReachable(tile.Node));
+        game.Click(producer);
+        game.Settle();
+
+        Assert.IsType<LtFriendBox>(Assert.Single(Service.scene.popups));
+        Assert.False(game.Sees<CommonAlertBox>() || game.SeesKey("village.expand"));
+        Assert.Equal(theirs.rows.Count, game.Find<LtKnightVillageBox>().Node.GetInChildren<LtVillageTile>().Count());
+    }
+
+    [Fact]
     public void Pets_that_are_not_known_and_villages_that_were_not_read_are_left_out()
     {
         using var game = Start(_ => { });

@@ -12,11 +12,11 @@ public sealed partial class LtVillageTile
             focusBg = new LtVillageTileFocusBg().Fill(-4),
             tileImage = new Image().FillX().Height(PictureHeight).Bottom(),
             phoenixObject = new Node("Phoenix").Fill().Add(
-                phoenixAnim = new Skeleton("village/phoenix").Bottom(8),
-                new Image(VillageKit.Art("balloon")).Size(40, 45).Right(-8).Top(8).Add(Kit.Icon("egg", 28).Top(5))),
+                phoenixAnim = new Skeleton("village/phoenix").Bottom(4),
+                new Image(VillageKit.Art("balloon")).Size(40, 45).Right(-12).Top(22).Add(Kit.Icon("egg", 28).Top(5))),
             anim = new Skeleton("village/worker", "work").Left(14).Bottom(2),
             digAnim = new Skeleton("village/dig", "animation"),
             hpSlider = Kit.Gauge(Theme.danger).Size(80, 18).Bottom(2),
-            badge = new LtVillageTileBadge(anim).Top(-24));
+            badge = new LtVillageTileBadge(anim).Top(-10));
     }
 }

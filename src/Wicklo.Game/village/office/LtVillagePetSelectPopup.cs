@@ -5,8 +5,8 @@ public sealed partial class LtVillagePetSelectPopup : ModalPopup
 {
     private readonly LtPetItem fromPetIcon = new(136);
     private readonly LtPetItem toPetIcon = new(136);
-    private readonly Label fromStat = Kit.Small().Strong();
-    private readonly Label toStat = Kit.Small().Strong();
+    private readonly Label fromStat = Kit.Small().Strong().AlignTop();
+    private readonly Label toStat = Kit.Small().Strong().AlignTop();
     private readonly PetCandidateList listView;
     private readonly ThemedButton equipButton;
     private readonly ThemedButton detachButton;
@@ -44,8 +44,9 @@ public sealed partial class LtVillagePetSelectPopup : ModalPopup
 
         int needSec = WorkingPet.GetNeedSec(pet);
         int change = needSec - WorkingPet.GetNeedSec(replaced ?? pet);
-        string text = Service.sb.Get("village.pet.stat", needSec.Grouped());
-        return change == 0 ? text : text + Service.sb.Get(change > 0 ? "village.equip.stat.up" : "village.equip.stat.down", Math.Abs(change).Grouped());
+        string text = Service.sb.Get("village.pet.stat", Service.time.GetRemainTimeTextHMS(needSec));
+        string changeKey = change > 0 ? "village.equip.stat.up" : "village.equip.stat.down";
+        return change == 0 ? text : text + Service.sb.Get(changeKey, Service.time.GetRemainTimeTextHMS(Math.Abs(change)));
     }
 
     private static void OnClickPet(LtPetItem icon)

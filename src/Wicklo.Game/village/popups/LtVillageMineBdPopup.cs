@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // The best mine: how long a load takes, and what may be in it.
 public sealed class LtVillageMineBdPopup : LtMergeableBuildingPopup
 {
-    private const float UpdateSeconds = 5;
+    private const float UpdateSeconds = 1;
 
     private readonly BuildingStatLine mining = new();
     private readonly BuildingOddsBox dropsFrom = new("village.odds.now");
@@ -17,7 +17,7 @@ public sealed class LtVillageMineBdPopup : LtMergeableBuildingPopup
             mining,
             Kit.Row(
                 Kit.Icon("pickaxe", 64),
-                timeGauge.Grow(),
+                timeGauge.Height(44).Grow(),
                 colletButton = Kit.Button("village.collect", () => OnClickCollct().Forget()).Width(200))),
         dropsFrom,
         dropsTo,
@@ -40,6 +40,7 @@ public sealed class LtVillageMineBdPopup : LtMergeableBuildingPopup
     {
         int remain = village.GetRemainingSeconds(rule);
         timeGauge.Value = 1 - (float)remain / rule.CooldownSeconds;
+        timeGauge.label.Text = Service.time.GetRemainTimeTextHMS(remain);
         colletButton.Interactable = remain == 0;
     }
 

@@ -11,7 +11,7 @@ public sealed partial class LtVillage
             Kit.Button("village.move", OnClickMove, ButtonKind.Neutral, "move"),
         ];
         var toolGroup = new AlphaGroup();
-        var tools = Kit.Row([.. buttons.Select(button => button.Width(208))]).With(toolGroup).Bottom(BottomNav.Height + 8);
+        var tools = Kit.Row([.. buttons.Select(button => button.Width(208))]).With(toolGroup).Bottom(BottomNav.Height + 4);
         moveBox = new([toolGroup, bottomBar]);
         ui.animBlockObjects.Add(tools);
 
