@@ -50,7 +50,8 @@ public sealed class VillageRulesTests : IDisposable
         Edit(turn => turn.GrantBuilding(Codes.PetOfficeBuilding, 1, 11));
         Assert.Equal([1101, 2101, 2102], Available());
 
-        static IEnumerable<int> Available() => Util.GetAvailableBuildings(Service.knight.me, 0).Select(each => each.rule.Code * 100 + each.rule.Level);
+        static IEnumerable<int> Available() =>
+            Util.GetAvailableBuildings(Service.knight.me, 0).Select(each => each.rule.Code * 100 + each.rule.Level);
     }
 
     [Fact]

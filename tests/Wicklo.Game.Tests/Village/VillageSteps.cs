@@ -77,7 +77,9 @@ internal static class VillageSteps
             Assert.Equal((server.Village.Vp, server.Player.Mw), (Own.vp, me.player.mw));
             Assert.Equal(server.Materials.Select(piece => piece.Id).Order(), me.materials.Keys.Order());
             Assert.Equal(server.Items.Select(item => item.Id).Order(), me.items.Keys.Order());
-            Assert.Equal(server.Pets.Select(pet => (pet.Id, pet.EquippedBuildingId)), me.pets.Values.Select(pet => (pet.id, pet.equippedBuildingId)));
+            Assert.Equal(
+                server.Pets.Select(pet => (pet.Id, pet.EquippedBuildingId)),
+                me.pets.Values.Select(pet => (pet.id, pet.equippedBuildingId)));
         }
     }
 }

@@ -13,13 +13,11 @@ public sealed class VillageMergeAnim : VillageAnim
     private readonly List<Building> ingredient;
     private readonly int buildingPos;
     private readonly int buildingLevel;
-    private readonly LtPetGachaResultPopup gachaResultPanel;
     private readonly List<Pet>? acquirePets;
 
-    public VillageMergeAnim(List<Building> ingredient, int buildingPos, int buildingLevel, LtPetGachaResultPopup gachaResultPanel, List<Pet>? acquirePets)
+    public VillageMergeAnim(List<Building> ingredient, int buildingPos, int buildingLevel, List<Pet>? acquirePets)
     {
-        (this.ingredient, this.buildingPos, this.buildingLevel) = (ingredient, buildingPos, buildingLevel);
-        (this.gachaResultPanel, this.acquirePets) = (gachaResultPanel, acquirePets);
+        (this.ingredient, this.buildingPos, this.buildingLevel, this.acquirePets) = (ingredient, buildingPos, buildingLevel, acquirePets);
 
         // At once, because the update that would show the new points follows before the animation gets to them.
         ui.vpBox.manualUpdate = true;
@@ -59,10 +57,11 @@ public sealed class VillageMergeAnim : VillageAnim
 
         yield return Wait.Seconds(0.1f);
         var type = buildingLevel == 1 ? QePetGachaType.PgtLowClass : QePetGachaType.PgtHighClass;
-        yield return Wait.For(gachaResultPanel.Display(type, acquirePets, bSkipAnim: true));
+        yield return Wait.For(Service.lobbyScene.petResultPopup.Display(type, acquirePets, bSkipAnim: true));
         flash?.Stop();
         Fade(ui.whiteLayer, 0, FadeSeconds);
     }
 
-    private static Routine? Fade(Image layer, float alpha, float seconds) => Service.scene.Run(layer.AlphaTo(alpha, seconds, EaseType.easeOutQuad));
+    private static Routine? Fade(Image layer, float alpha, float seconds) =>
+        Service.scene.Run(layer.AlphaTo(alpha, seconds, EaseType.easeOutQuad));
 }

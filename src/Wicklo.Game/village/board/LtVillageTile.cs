@@ -111,6 +111,7 @@ public sealed partial class LtVillageTile : GoItem
         var mode = onClickTile == null ? VillageUIMode.Normal : ui.mode;
         bool isObstacle = building.GetRecipe().Type == QeBuildingType.BtObstacle;
         trigger.Enabled = mode == VillageUIMode.Move && !isObstacle;
-        tileImage.Color = phoenixAnim.Color = mode == VillageUIMode.Build || (mode == VillageUIMode.Move && isObstacle) ? dimmed : Color.White;
+        bool isDimmed = mode == VillageUIMode.Build || (mode == VillageUIMode.Move && isObstacle);
+        tileImage.Color = phoenixAnim.Color = isDimmed ? dimmed : Color.White;
     }
 }

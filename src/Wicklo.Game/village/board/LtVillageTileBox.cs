@@ -121,7 +121,7 @@ public sealed class LtVillageTileBox : Component
     }
 
     private void OnVillageMerge(List<Building> ingredient, int buildingPos, int buildingLevel, List<Pet>? acquirePets) =>
-        animator.Play(new VillageMergeAnim(ingredient, buildingPos, buildingLevel, Service.lobbyScene.petResultPopup, acquirePets));
+        animator.Play(new VillageMergeAnim(ingredient, buildingPos, buildingLevel, acquirePets));
 
     private void OnEggGen(MoveBuildingOp move, int eggLevel) => animator.Play(new VillageEggAnim(move, eggLevel));
 

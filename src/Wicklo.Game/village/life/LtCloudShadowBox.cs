@@ -29,7 +29,8 @@ public sealed class LtCloudShadowBox : Component
             float half = villageHeight * VillageService.tileSize / 2;
             float y = (index % 2 + App.Random.NextSingle()) * half;
             Service.scene.Run(Service.goPooler.Get(shadowTemplate, this).Play(new(0, y)));
-            yield return Wait.Seconds(App.Random.Between(0, PauseSpread) + ShortestPauseAtBaseHeight * VillageGrid.BaseHeight / villageHeight);
+            float shortestPause = ShortestPauseAtBaseHeight * VillageGrid.BaseHeight / villageHeight;
+            yield return Wait.Seconds(shortestPause + App.Random.Between(0, PauseSpread));
         }
     }
 }

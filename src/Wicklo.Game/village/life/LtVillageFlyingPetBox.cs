@@ -2,7 +2,8 @@ namespace Wicklo.Game;
 
 public sealed class LtVillageFlyingPetBox : Component
 {
-    private readonly List<VillageFlyingPet> flyingPets = Kit.Many(LtVillagePetManagePopup.SlotCount, _ => new VillageFlyingPet().Inactive());
+    private readonly List<VillageFlyingPet> flyingPets =
+        Kit.Many(LtVillagePetManagePopup.SlotCount, _ => new VillageFlyingPet().Inactive());
 
     public LtVillageFlyingPetBox() => Node.Add(flyingPets);
 

@@ -51,5 +51,6 @@ public sealed class LtVillagePetManagePopup : LtUpgradableBuildingPopup
 
     private void OnClickPetSlot(int number) => petSelectPopup.Display(number, WorkerIn(number)?.pet.id ?? -1);
 
-    private void OnClickCollectPetManage() => Service.villageUI.CollectMaterials(building, Service.village.mine.CountReadyPets(building)).Forget();
+    private void OnClickCollectPetManage() =>
+        Service.villageUI.CollectMaterials(building, Service.village.mine.CountReadyPets(building)).Forget();
 }

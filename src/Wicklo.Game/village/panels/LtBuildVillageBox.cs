@@ -54,8 +54,8 @@ public sealed class LtBuildVillageBox : VillageListPanel
         listView.Setup(rules.Count, OnGetRow);
         noBuildings.SetActive(rules.Count == 0 && !isLocked);
         lockBox.SetActive(isLocked);
-        if (isLocked)
-            lockText.Text = Service.sb.Get("common.user.lv.required", Service.rule.GetUnlockRule(QeContentType.CtVillageBd, buildingCode)?.UnlockConditionDetail1);
+        if (Service.rule.GetUnlockRule(QeContentType.CtVillageBd, buildingCode) is { } unlock)
+            lockText.Text = Service.sb.Get("common.user.lv.required", unlock.GetConditionDetail1AsInt());
     }
 
     // Of the levels that cannot be built, a kind's tab shows those the player owns and the first beyond them.

@@ -15,7 +15,9 @@ public sealed class LtBuildingRecipeItem : PictureCell
     // Answers whether the player has enough.
     public bool Display(QmRuleBuildingRecipe recipe)
     {
-        var (type, igCode, igCount) = index == 1 ? (recipe.IgType1, recipe.IgCode1, recipe.IgCount1) : (recipe.IgType2, recipe.IgCode2, recipe.IgCount2);
+        var (type, igCode, igCount) = index == 1
+            ? (recipe.IgType1, recipe.IgCode1, recipe.IgCount1)
+            : (recipe.IgType2, recipe.IgCode2, recipe.IgCount2);
         Node.Active = type != QeIngredientType.IgtNone;
         if (!Node.Active)
             return true;

@@ -7,7 +7,8 @@ public sealed class LtMergeVillageBox : VillageListPanel
 
     private List<(Building building, List<Building> alike)> buildings = [];
 
-    public LtMergeVillageBox() : base("village.merge", "merge", "village.merge.none", [0, .. VillageUtil.topBdCodeSet, Codes.EggBuilding]) =>
+    public LtMergeVillageBox()
+        : base("village.merge", "merge", "village.merge.none", [0, .. VillageUtil.topBdCodeSet, Codes.EggBuilding]) =>
         listView.Template("Rows", () => new LtMergeItems());
 
     protected override int CountFor(int code) => GroupsOf(code).Sum(alike => alike.Count / BuildingRules.MergeCount);

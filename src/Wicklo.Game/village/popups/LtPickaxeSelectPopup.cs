@@ -106,7 +106,8 @@ public sealed partial class LtPickaxeSelectPopup : LtBuildingPopupBase
     // The reply's item update takes the used pickaxes off the list and shows what is left of the obstacle.
     private async Task OnClickUsePickaxe()
     {
-        if (await Service.village.ReqRemoveBd(building.id, building.pos, [.. selectedItem.Select(item => item.id)]) is { removedBuilding: not null })
+        List<int> ids = [.. selectedItem.Select(item => item.id)];
+        if (await Service.village.ReqRemoveBd(building.id, building.pos, ids) is { removedBuilding: not null })
             Hide();
     }
 }

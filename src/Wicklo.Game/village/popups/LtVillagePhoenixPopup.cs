@@ -5,7 +5,8 @@ public sealed class LtVillagePhoenixPopup : LtUpgradableBuildingPopup
 {
     private const int GrandestSkin = 6;
 
-    private static readonly QeItemGrade[] shownGrades = [QeItemGrade.IgNormal, QeItemGrade.IgRare, QeItemGrade.IgUnique, QeItemGrade.IgLegendary];
+    private static readonly QeItemGrade[] shownGrades =
+        [QeItemGrade.IgNormal, QeItemGrade.IgRare, QeItemGrade.IgUnique, QeItemGrade.IgLegendary];
 
     private readonly Skeleton phoenix = new("village/phoenix");
     private readonly Label statText = Kit.Text().OneLine();

@@ -127,7 +127,8 @@ public sealed partial class LtVillageBox : Component
 
         // The content hangs from its top, where the rows are added: this keeps the board in place.
         tileBoxScroll.SetScrollDelta(new(0, (lastVillageHeight - oldHeight) * VillageService.tileSize));
-        yield return Wait.For(cloudBox.MoveTo(new Vector2(0, lastVillageHeight * VillageService.tileSize), ExpandSeconds, EaseType.easeOutQuad));
+        var topEdge = new Vector2(0, lastVillageHeight * VillageService.tileSize);
+        yield return Wait.For(cloudBox.MoveTo(topEdge, ExpandSeconds, EaseType.easeOutQuad));
         manualUpdate = false;
         RefreshUI();
     }

@@ -38,7 +38,8 @@ public sealed partial class VillageUIService
             return false;
 
         bool isMine = building.GetRecipe().Producer == ProducerKind.Mine;
-        rewardMatPopup.Display(Service.sb.Get(isMine ? "village.desc.mine.material" : "village.desc.petmanage.material"), result.materials ?? []);
+        string title = Service.sb.Get(isMine ? "village.desc.mine.material" : "village.desc.petmanage.material");
+        rewardMatPopup.Display(title, result.materials ?? []);
         return true;
     }
 

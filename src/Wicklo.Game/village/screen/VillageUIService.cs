@@ -65,7 +65,8 @@ public sealed partial class VillageUIService : Component
     public bool MoveBuilding(Building bd, int toPos, int toPos2)
     {
         var info = GetInfo(toPos);
-        if (village.village is not { } shown || info.GetBuildingType() == QeBuildingType.BtObstacle || !VillageGrid.Contains(toPos, village.GetHeight()))
+        bool isOpen = VillageGrid.Contains(toPos, village.GetHeight()) && info.GetBuildingType() != QeBuildingType.BtObstacle;
+        if (!isOpen || village.village is not { } shown)
             return false;
         if (FindFault(shown, bd, toPos, toPos2) is { } fault)
         {
