@@ -137,6 +137,23 @@ public sealed class VillageBuildingJourneys
         game.AssertInStepWithServer();
     }
 
+    [Fact]
+    public void Every_working_building_tells_its_story()
+    {
+        int[] codes = [.. VillageUtil.topBdCodeSet, Codes.EggProducerBuilding, Codes.PetOfficeBuilding];
+        int[] cells = [21, 22, 23, 24, 25, 31, 32, 33, 34, 35];
+        using var game = Start(turn => Array.ForEach([.. codes.Zip(cells)], each => turn.Place(each.First, 1, each.Second)));
+        foreach (int pos in cells)
+        {
+            game.TapCell(pos);
+            game.Tap("book");
+            game.Find<LtStoryPopup>();
+            game.CloseStories();
+            Service.scene.HideAllPopups();
+            game.Settle();
+        }
+    }
+
     private static GameHost StartMoving()
     {
         var game = Start(turn =>

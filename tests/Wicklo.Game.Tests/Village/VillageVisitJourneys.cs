@@ -1,5 +1,3 @@
-using static Wicklo.Game.Tests.VillageSteps;
-
 namespace Wicklo.Game.Tests;
 
 public sealed class VillageVisitJourneys
@@ -25,31 +23,39 @@ public sealed class VillageVisitJourneys
     }
 
     [Fact]
-    public void Pets_that_are_not_known_and_villages_that_were_not_read_are_left_out()
+    public void Working_pets_that_are_not_known_are_left_out()
     {
-        using var game = Start(_ => { });
-        var page = new LtKnightVillageBox().Fill();
-        Service.scene.defaultUI.Add(page);
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
         var theirs = game.Await(() => Service.village.ReadVillage(OldResident))!;
         Assert.NotEmpty(Service.village.GetVillage(OldResident)!.GetPetManagementOffice()!.DetailToPetAdopt()!.petEquipMap);
 
-        Show(OldResident);
-        Assert.Equal(theirs.rows.Count, page.Node.GetInChildren<LtVillageTile>().Count());
+        Assert.Equal(theirs.rows.Count, TileCount(Show(new(), OldResident)));
+        game.Settle();
         Assert.False(game.Sees<VillageFlyingPet>());
+    }
 
-        // The player's own board takes the returned tiles from the pool; the empty page must not hand them back again.
-        Show(uid: 2);
-        game.Await(() => Service.village.ReqMove([]));
-        Service.villageUI.villageBox.Display(0);
-        Show(uid: 2);
+    [Fact]
+    public void A_village_that_was_not_read_shows_as_none_and_gives_its_tiles_back_only_once()
+    {
+        const long Unread = 2;
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var theirs = game.Await(() => Service.village.ReadVillage(OldResident))!;
+        var emptied = Show(Show(new(), OldResident), Unread);
+        var heir = Show(new(), OldResident);
+
+        Show(emptied, Unread);
+
         Assert.True(game.SeesKey("village.none"));
-        Assert.Equal(Own.rows.Count, Service.villageUI.villageBox.Node.GetInChildren<LtVillageTile>().Count());
+        Assert.Equal((0, theirs.rows.Count), (TileCount(emptied), TileCount(heir)));
+    }
 
-        void Show(long uid)
-        {
-            page.SetUid(uid);
-            page.Display();
-            game.Settle();
-        }
+    private static int TileCount(LtKnightVillageBox page) => page.Node.GetInChildren<LtVillageTile>().Count();
+
+    private static LtKnightVillageBox Show(LtKnightVillageBox page, long uid)
+    {
+        Service.scene.defaultUI.Add(page.Fill());
+        page.SetUid(uid);
+        page.Display();
+        return page;
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class LtVillage
         Node.With(ui).Add(
             villageBox = ui.villageBox.Fill(),
             ui.view,
-            ui.vpBox.Top(LbHeading.Height + 2),
+            ui.vpBox.Top(LbHeading.Height - 2),
             tools,
             ui.whiteLayer,
             ui.touchBlock);
