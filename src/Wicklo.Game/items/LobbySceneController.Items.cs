@@ -7,10 +7,6 @@ public partial interface LobbySceneService
     void ShowRawMaterialDetail(RawMaterial material);
 
     void ShowEquipPoup(QeKnightType kntType, QeItemType type);
-
-    void ShowItemBook(QmRuleItem rule);
-
-    void ShowMaterialBook(QmRuleMaterial rule);
 }
 
 public sealed partial class LobbySceneController
@@ -26,16 +22,9 @@ public sealed partial class LobbySceneController
 
     public void ShowEquipPoup(QeKnightType kntType, QeItemType type) => equipPopup.Display(kntType, type);
 
-    public void ShowItemBook(QmRuleItem rule) => OpenItemBook(rule);
-
-    public void ShowMaterialBook(QmRuleMaterial rule) => OpenMaterialBook(rule);
-
-    partial void OpenItemBook(QmRuleItem rule);
-
-    partial void OpenMaterialBook(QmRuleMaterial rule);
-
     partial void AddItems()
     {
+        AddBooks();
         sheetLayer.Add(inventoryBox);
         defaultUI.Add(itemDetailPanel, rawMatDetailPanel, equipPopup);
         defaultUI.Add([.. inventoryBox.popups, .. itemDetailPanel.popups, .. equipPopup.popups]);

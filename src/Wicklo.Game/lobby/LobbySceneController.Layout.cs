@@ -46,6 +46,7 @@ public sealed partial class LobbySceneController
 
         AddItems();
         AddBattle();
+        AddStages();
         AddKnights();
         AddVillage();
         AddShop();
@@ -65,6 +66,8 @@ public sealed partial class LobbySceneController
     partial void AddItems();
 
     partial void AddBattle();
+
+    partial void AddStages();
 
     partial void AddKnights();
 

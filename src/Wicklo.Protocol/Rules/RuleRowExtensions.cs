@@ -60,4 +60,15 @@ public static class RuleRowExtensions
         3 => new(rule.Stat3Type, rule.Stat3, rule.Stat3Range, rule.Stat3RevealRate),
         _ => throw new ArgumentOutOfRangeException(nameof(number)),
     };
+
+    /// <summary>The percentage of a stage's drops that are of this type.</summary>
+    public static int GetShare(this QmRuleStage stage, QeMaterialType type) => type switch
+    {
+        QeMaterialType.MtNature => stage.NatureDropRate,
+        QeMaterialType.MtIron => stage.IronDropRate,
+        QeMaterialType.MtBone => stage.BoneDropRate,
+        QeMaterialType.MtSkin => stage.SkinDropRate,
+        QeMaterialType.MtMineral => stage.MineralDropRate,
+        _ => 0,
+    };
 }

@@ -62,6 +62,13 @@ public static partial class Kit
     // A square for a sprite that the screen sets.
     public static Image Picture(float size) => new Image().Size(size);
 
+    // Has a picture cover a rectangle with rounded corners.
+    public static Node Framed(Image picture)
+    {
+        picture.Mode = ImageMode.Cover;
+        return new Node("Frame").With(new Mask { CornerRadius = Theme.Gap }).Add(picture.Fill());
+    }
+
     public static Image Spinner(float size) => Icon("spinner", size).With(new Wheel(-300));
 
     // Slowly turning rays and a glow, to put behind a prize.

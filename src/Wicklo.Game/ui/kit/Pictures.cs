@@ -13,6 +13,14 @@ public static class Pictures
 
     public static Sprite? Pet(int code) => From("pet", $"pet_{code:00}");
 
+    public static Sprite? ItemType(QeItemSubType type) => From("IconMap", $"icon_weapon_{(int)type}");
+
+    public static Sprite? MaterialType(QeMaterialType type) => From("IconMap", $"icon_material_{(int)type}");
+
+    public static Sprite? PetType(int type) => From("IconMap", $"icon_pet_{type}");
+
+    public static Sprite? Reward(QeRewardType type) => From("IconCommon", type == QeRewardType.RtBean ? "icon_bean" : "icon_mw");
+
     public static Sprite? KnightTag(QeKnightType knight) => From("IconCommon", $"tag_knt{(int)knight}");
 
     public static Sprite? Stat(QeStatType type) => Kit.IconSprite(type.BaseStat() switch

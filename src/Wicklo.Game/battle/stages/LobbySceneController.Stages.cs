@@ -1,0 +1,15 @@
+namespace Wicklo.Game;
+
+public sealed partial class LobbySceneController
+{
+    partial void AddStages()
+    {
+        var modeBox = new LtStageModeBox();
+        var dropRatePopup = new LtDropRatePopup();
+        var stagePopup = new LtStagePopupBox(dropRatePopup);
+        var worldMap = new LtWorldMap(stagePopup);
+        AddPage(LobbyPage.Stage, new LtStageTab(bookBox, modeBox, worldMap));
+        sheetLayer.Add(modeBox);
+        defaultUI.Add(worldMap, stagePopup, dropRatePopup);
+    }
+}
