@@ -9,6 +9,7 @@ public sealed partial class LobbySceneController
         var stagePopup = new LtStagePopupBox(dropRatePopup);
         var worldMap = new LtWorldMap(stagePopup);
         AddPage(LobbyPage.Stage, new LtStageTab(bookBox, modeBox, worldMap));
+        modeBox.onHidden += quickView.HideAll;
         sheetLayer.Add(modeBox);
         defaultUI.Add(worldMap, stagePopup, dropRatePopup);
     }

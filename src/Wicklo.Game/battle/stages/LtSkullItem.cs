@@ -16,7 +16,7 @@ public sealed class LtSkullItem : GoItem
         playRoutine = Service.scene.Run(Node.MoveTo(Vector2.Zero, FlightSeconds, EaseType.easeInQuad));
     }
 
-    public Vector2 GetLocalPosition(Node target) => Node.ToLocal(new Vector2(target.Position.X, target.Position.Y));
+    public Vector2 GetLocalPosition(Node target) => Node.WorldToLocal(target.LocalToWorld(Vector2.Zero));
 
     public override void OnGoingIntoPool() => Service.scene.Stop(playRoutine);
 }

@@ -6,9 +6,10 @@ public sealed partial class LtStageItem
     public const float Height = 252;
 
     public LtStageItem() => Node.Size(Width, Height).Tappable(OnClickItem).Add(
+        foughtMark = Kit.Plate(Theme.goldInk).Fill(-7),
         Kit.Sheet().Fill(),
         Kit.Framed(stageIcon = new()).FillX(10).Height(152).Top(10),
-        new Node("Symbol").Size(96).Left(12).Top(68).Add(stageSymbol = new("stages/symbol")),
+        new Node("Symbol").Size(96).Left(20).Top(60).Add(stageSymbol = new("stages/symbol")),
         stageName = Kit.Text().Strong().OneLine().FillX(12).Height(36).Top(164),
         matIcon = Kit.Picture(40).Left(16).Bottom(14),
         progress = Kit.Gauge().FillX(62, 18).Bottom(18),

@@ -7,6 +7,7 @@ public sealed partial class LtStageItem : Component
     private readonly Image matIcon;
     private readonly Skeleton stageSymbol;
     private readonly Image newIcon;
+    private readonly Image foughtMark;
     private readonly Label stageName;
     private readonly Label unlockDetail;
     private readonly ThemedGauge progress;
@@ -38,13 +39,14 @@ public sealed partial class LtStageItem : Component
         matIcon.Sprite = Pictures.MaterialType(GetBestMatCode(rule));
         stageIcon.Gray = matIcon.Gray = isLocked;
         newIcon.SetActive(!isLocked && !player.stages.ContainsKey(stageNo));
+        foughtMark.SetActive(player.chapter == stageNo);
         PlaySymbol(player.chapter == stageNo, isCleared);
 
         progress.SetActive(!isLocked).Value = (float)best / rule.MaxWave;
         progress.label.Text = $"{best.Grouped()}/{rule.MaxWave.Grouped()}";
         progress.fill.Color = isCleared ? Theme.palette.gaugeLvUpColor : Theme.palette.gaugeDefaultColor;
-        unlockDetail.SetActive(isLocked).Text = unlock is { ConditionType: QeContentUnlockConditionType.UctUserLevel }
-            ? Service.sb.Get("world.msg.needuserlevel", (int)unlock.Detail1)
+        unlockDetail.SetActive(isLocked).Text = unlock is { UnlockConditionType: QeContentUnlockConditionType.UctUserLevel }
+            ? Service.sb.Get("world.msg.needuserlevel", unlock.GetConditionDetail1AsInt())
             : Service.sb.Get("world.msg.needallclear");
     }
 

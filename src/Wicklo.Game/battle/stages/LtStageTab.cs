@@ -26,6 +26,8 @@ public sealed partial class LtStageTab : LobbyTabBase
 
     public void OnClickBook() => Open(() => bookBox.Display(LtBookBox.MaterialTab));
 
+    protected override void OnStart() => Sprites.WarmAsync("Atlas/StageIcon", "Stages").Forget();
+
     protected override void OnEnable()
     {
         if (!Service.ready)

@@ -28,6 +28,7 @@ public sealed partial class LobbySceneController
 
     private void AddBooks()
     {
+        bookBox.onHidden += quickView.HideAll;
         sheetLayer.Add(bookBox);
         defaultUI.Add(itemBookPopup, rawMatBookPopup, petBookPopup, petBookPopup.picturePopup);
     }

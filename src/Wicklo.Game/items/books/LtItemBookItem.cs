@@ -17,9 +17,7 @@ public sealed class LtItemBookItem : BookCell<QmRuleItem>
 
     protected override void Show(QmRuleItem entry)
     {
-        var picture = webImage.FindOrFetch(entry.Code);
-        ShowPicture(picture, entry.Grade, Codes.ItemClass(entry.Code));
-        image.SetActive(true);
+        ShowPicture(webImage.FindOrFetch(entry.Code), entry.Grade, Codes.ItemClass(entry.Code));
         webImage.SetLocked(!isInBook);
         setIcon.SetActive(entry.Setid > 0);
     }

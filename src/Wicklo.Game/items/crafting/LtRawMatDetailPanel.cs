@@ -30,7 +30,7 @@ public sealed partial class LtRawMatDetailPanel : ModalPopup
     private void UpdateUI()
     {
         item.Display(rawMat, null);
-        typeIcon.Sprite = Pictures.From("IconMap", $"icon_material_{(int)Service.rule.material[rawMat.code].Type}");
+        typeIcon.Sprite = Pictures.MaterialType(Service.rule.material[rawMat.code].Type);
 
         var owned = Service.knight.me.GetMaterialCount();
         items = [.. Service.rule.item.Values

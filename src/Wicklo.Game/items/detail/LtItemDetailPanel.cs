@@ -67,7 +67,7 @@ public sealed partial class LtItemDetailPanel : ModalPopup
         item = shown;
         itemIcon.Display(item, null, showSore: true);
         subTypeText.Text = Service.sb.Get($"item.sub.type.{rule.SubType}");
-        typeIcon.Sprite = Pictures.From("IconMap", $"icon_weapon_{(int)rule.SubType}");
+        typeIcon.Sprite = Pictures.ItemType(rule.SubType);
         itemLevel.Text = Service.sb.Get("item.level.value", item.level);
         itemMinLevel.Text = Service.sb.Get("item.level.limit", rule.MinLevel);
         itemStatRangeBox.Display(item);

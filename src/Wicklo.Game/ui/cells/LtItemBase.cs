@@ -45,7 +45,7 @@ public abstract class LtItemBase : Component
     protected void ShowPicture(Sprite? picture, QeItemGrade grade, QeItemClass ofClass = QeItemClass.IcB)
     {
         (itemGrade, itemClass) = (grade, ofClass);
-        image.SetActive(picture != null).Sprite = picture;
+        image.SetActive(picture != null || grade != QeItemGrade.IgNone).Sprite = picture;
         frame.SetActive(true);
         RefreshColor();
         RefreshClassIcon();

@@ -4,7 +4,7 @@ public partial class LtItemItem
 {
     public LtItemItem(float size = GridSize) : base(size)
     {
-        image.Add(webImage = new Image().Fill().Inactive());
+        image.Add(webImage);
         Node.Add(
             mintingBox = Kit.Plate(Theme.outline.WithAlpha(0.6f)).Fill(4).Inactive().Add(
                 Kit.Icon("chain", 56).CenterY(16),

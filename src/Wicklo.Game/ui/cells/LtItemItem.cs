@@ -9,10 +9,9 @@ public partial class LtItemItem : LtRolledCell
     public Label? itemNameText;
     public Label? grade;
 
-    private readonly Image webImage;
+    private readonly HostedItemPicture webImage = new();
     private readonly Image mintingBox;
     private Action<LtItemItem>? onClickItem;
-    private Routine? webImageLoadingRoutine;
 
     public Item? item { get; private set; }
 
@@ -54,8 +53,7 @@ public partial class LtItemItem : LtRolledCell
 
     private void DisplayPicture(bool isPlaceholder)
     {
-        webImageLoadingRoutine?.Stop();
-        webImage.SetActive(false);
+        webImage.Clear();
         image.Color = Color.White.WithAlpha(isPlaceholder ? PlaceholderAlpha : 1);
         if (rule == null)
         {
@@ -63,11 +61,7 @@ public partial class LtItemItem : LtRolledCell
             return;
         }
 
-        // An item newer than this build has its picture on the content host.
-        var picture = AtlasPooler.instance.GetAtlas("item")?.Find(Pictures.ItemSpriteName(rule.Code));
-        ShowPicture(picture, rule.Grade, Codes.ItemClass(rule.Code));
-        if (picture == null)
-            webImageLoadingRoutine = Run(LoadWebImage(URL.Format(URL.instance.itemImage, rule.Code)));
+        ShowPicture(webImage.FindOrFetch(rule.Code), rule.Grade, Codes.ItemClass(rule.Code));
     }
 
     private void DisplayDetails(Item shown)
@@ -78,12 +72,5 @@ public partial class LtItemItem : LtRolledCell
             return;
         bool isMax = shown.level == Service.rule.maxItemLv;
         DisplayExpGauge(shown.level, isMax ? null : Service.knight.im.CalculateItemLevelStat(shown), "lobby.item.max.level");
-    }
-
-    private IEnumerator<Wait> LoadWebImage(string url)
-    {
-        var result = new OutResult<Sprite>();
-        yield return Wait.For(Service.imageLoader.LoadTexture(url, result));
-        webImage.SetActive(true).Sprite = result.value;
     }
 }

@@ -17,14 +17,15 @@ public abstract partial class PagedSheet
             tabButtons.Add(new LtInventoryTabButton(picture, () => OnClickTab(i)).Named($"{name} tab {i}"));
         }
 
+        bool hasButtons = pages.Count > 1;
         Node.Fill().With(canvas).Inactive().Add(
             anchor.Fill().Add(
-                Kit.Sheet().Fill(new Insets(-6, SheetTop, -6, 0)),
+                Kit.Sheet().Fill(new Insets(-6, SheetTop, -6, -Theme.Margin * 2)),
                 new Node("Heading").FillX(Theme.Margin).Height(80).Top(12).With(heading).Add(
                     headingRow.FillY().FillX(0, 96),
                     Kit.CloseButton(Hide).Right()),
-                bodyScroll = new BodyScroll(pages).Fill(new Insets(0, PagesTop, 0, BottomNav.Height))),
-            Kit.Strip().FillX().Height(BottomNav.Height).Bottom().Add(
+                bodyScroll = new BodyScroll(pages).Fill(new Insets(0, PagesTop, 0, hasButtons ? BottomNav.Height : 0))),
+            Kit.Strip().SetActive(hasButtons).FillX().Height(BottomNav.Height).Bottom().Add(
                 new Row { Spacing = Theme.Margin, Justify = Align.Center }.Fill().Add(
                     tabButtons.Select((button, i) => new Node("Tab").Size(112).Add(button, badges[i].Right().Top(4))))));
 
