@@ -9,9 +9,9 @@ public sealed class LtShop : LobbyTabBase
     private readonly ScrollRectEx scrollRect;
 
     public LtShop(LtShopConfirmPopup confirmPopup, LbHeading heading) => Node.Add(
-        Market.Tiles("cobbles").Fill(),
-        scrollRect = new ScrollRectEx(new Column { Padding = new(0, 0, 0, 48), Spacing = Theme.Margin }.Flowing().Add(
-            Market.Tiles("cobbles").Fill().Floating(),
+        Image.Solid(Theme.rule).Fill(),
+        scrollRect = new ScrollRectEx(new Column { Padding = new(0, 0, 0, 72), Spacing = Theme.Margin }.Flowing().Add(
+            Market.Tiles("cobbles").Fill(new Insets(0, -Screen.MaxHeight)).Floating(),
             Market.Piece("bunting").Size(Screen.Width, 72),
             beanShop = new(heading.rubyBox),
             dailyShop = new(confirmPopup, heading.mwBox),

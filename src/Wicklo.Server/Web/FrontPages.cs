@@ -73,7 +73,8 @@ internal static class FrontPages
     private static Html SignInPage() => Html.Page(
         "Wicklo Vale",
         Html.Paragraph("Here you link a wallet, import your tokens and visit the web shop."),
-        Html.Paragraph("To sign in, open your tokens in the game's menu, get a one-time token there and paste it below."),
+        Html.Paragraph("To sign in, open the token box in the game's menu. Press Manage there, or get a one-time token and paste it below."),
+        Html.Paragraph("The token box opens once your account is linked to an e-mail address."),
         Html.Of($"""<form action="/front"><input name="token" aria-label="One-time token" required><button>Sign in</button></form>"""));
 
     private static Html HomePage(Turn turn, string news)

@@ -41,7 +41,8 @@ public sealed partial class LtItemDetailPanel
         Hide();
     }
 
-    private void OnClickOpensea() => Service.OpenURL($"{URL.instance.marketURL}/assets/{URL.instance.contractAddress}/{item.id}");
+    private void OnClickOpensea() =>
+        Service.OpenURL(URL.instance.marketURL + URL.Format("/assets/{0}/{1}", URL.instance.contractAddress, item.id));
 
     private void OnClickImport()
     {

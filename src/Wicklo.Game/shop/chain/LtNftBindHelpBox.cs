@@ -74,6 +74,7 @@ public sealed class LtNftBindHelpBox : ModalPopup
 
     private void ShowToken(string token)
     {
+        label?.Get()?.Hide();
         tokenInput.Text = token;
         btnGetToken.SetActive(token == "");
         timerBox.SetActive(token != "");

@@ -20,7 +20,7 @@ public sealed class LtShopMatOnSale : Ware
         lockBox = !isOnShelf ? null : Kit.Plate(Theme.outline.WithAlpha(0.6f)).Size(124).Add(
             Kit.Icon("lock", 56).CenterY(20),
             lockText.FillX().Height(32).CenterY(-24));
-        picture.Add(matItem, lockBox, stockText.FillX().Height(32).Bottom(-6));
+        picture.Add(matItem, lockBox, stockText.FillX().Height(32).Bottom(-24));
     }
 
     public bool isLocked { get; private set; }

@@ -16,7 +16,7 @@ public abstract partial class MarketStall
         var keeper = new Skeleton($"pets/pet{look.keeperFigure}", "idle") { Skin = $"skin_pet{look.keeperCode:00}" };
 
         Node.Size(Width, RoofHeight + rows.Count * Ware.Height + FootHeight).Add(
-            Kit.GroundShadow(Width).Height(72).Bottom(-30),
+            Kit.Pill(Theme.outline.WithAlpha(0.18f)).FillX(4).Height(72).Bottom(-12),
             Market.Tiles("wall").FillX(Theme.Margin).FillY(RoofHeight - 64, FootHeight),
             Market.Piece("post").Width(28).FillY(RoofHeight - 64, 0).Left(PostInset),
             Market.Piece("post").Width(28).FillY(RoofHeight - 64, 0).Right(PostInset),

@@ -19,9 +19,9 @@ public abstract class Ware : Component
         priceBox = isOnShelf ? new Image(Kit.Art($"button_{kind}")) : Kit.Bar();
         Node.Size(width, Height).Add(
             Kit.Icon("glow", 200).Tinted(Theme.goldInk.WithAlpha(0.45f)).Bottom(64),
-            picture.Bottom(96),
-            nameText.FillX(2).Height(60).Top(4),
-            amountText.FillX().Height(44).Bottom(80),
+            picture.Bottom(108),
+            nameText.FillX(2).Height(60).Top(-4),
+            amountText.FillX().Height(44).Bottom(78),
             OnShelfFront(priceBox));
         if (isOnShelf)
             Node.Tappable(OnTap);

@@ -1,18 +1,15 @@
 namespace Wicklo.Game;
 
 // One pack of rubies or tickets.
-public sealed class StorePackItem : Ware
+public abstract class StorePackItem : Ware
 {
     private const decimal CentsPerDollar = 100;
 
-    private readonly Action<StorePackItem> onClick;
     private readonly Label priceText;
 
-    public StorePackItem(Action<StorePackItem> onClick) : base(Wide, ButtonKind.Go)
-    {
-        this.onClick = onClick;
-        priceText = ShowAsPrice(Kit.Text().Outlined().OneLine());
-    }
+    protected StorePackItem() : base(Wide, ButtonKind.Go) => priceText = ShowAsPrice(Kit.Text().Outlined().OneLine());
+
+    public event Action? onClick;
 
     public string pid { get; private set; } = "";
 
@@ -29,5 +26,9 @@ public sealed class StorePackItem : Ware
         priceText.Text = price;
     }
 
-    public override void OnClickItem() => onClick(this);
+    public override void OnClickItem() => onClick?.Invoke();
 }
+
+public sealed class LtShopBeanItem : StorePackItem;
+
+public sealed class LtShopOtkItem : StorePackItem;

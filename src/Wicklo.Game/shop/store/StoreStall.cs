@@ -1,16 +1,18 @@
 namespace Wicklo.Game;
 
 // A stall of the packs of one currency, sold for real money: in the platform's store, or else on the web.
-public abstract class StoreStall : MarketStall
+public abstract class StoreStall<TItem> : MarketStall where TItem : StorePackItem, new()
 {
     private readonly QeAssetType packType;
     private readonly AssetBox counter;
-    private readonly List<StorePackItem> shopItems;
+    private readonly List<TItem> shopItems;
 
     protected StoreStall(StallLook look, QeAssetType packType, int shelves, AssetBox counter) : base(look)
     {
         (this.packType, this.counter) = (packType, counter);
-        shopItems = Kit.Many(shelves * PlacesPerShelf, _ => new StorePackItem(item => OnClickPack(item).Forget()));
+        shopItems = Kit.Many(shelves * PlacesPerShelf, _ => new TItem());
+        foreach (var item in shopItems)
+            item.onClick += () => OnClickPack(item).Forget();
         Compose(shopItems.Chunk(PlacesPerShelf));
     }
 
@@ -22,7 +24,7 @@ public abstract class StoreStall : MarketStall
         Stock(shopItems, packs, (item, pack) => item.Display(pack.Pid, PriceOf(pack)));
     }
 
-    protected virtual async Task OnClickPack(StorePackItem item)
+    protected virtual async Task OnClickPack(TItem item)
     {
         if (!Service.isStoreVersion)
         {
@@ -44,11 +46,13 @@ public abstract class StoreStall : MarketStall
             : StorePackItem.ListPrice(pack);
 }
 
-public sealed class LtShopBean(AssetRubyBox rubyBox) : StoreStall(StallLook.rubies, QeAssetType.AtBean, shelves: 2, rubyBox);
+public sealed class LtShopBean(AssetRubyBox rubyBox)
+    : StoreStall<LtShopBeanItem>(StallLook.rubies, QeAssetType.AtBean, shelves: 2, rubyBox);
 
-public sealed class LtShopOtk(AssetOrmaBox ormaBox) : StoreStall(StallLook.tickets, QeAssetType.AtOrmaTicket, shelves: 1, ormaBox)
+public sealed class LtShopOtk(AssetOrmaBox ormaBox)
+    : StoreStall<LtShopOtkItem>(StallLook.tickets, QeAssetType.AtOrmaTicket, shelves: 1, ormaBox)
 {
-    protected override Task OnClickPack(StorePackItem item) => Service.oauth.auth.oauthType == QeOAuthType.OtGuest
+    protected override Task OnClickPack(LtShopOtkItem item) => Service.oauth.auth.oauthType == QeOAuthType.OtGuest
         ? Service.scene.ShowAlertKey("shop.purchase.failed.otk.guest", AlertBoxType.Ok)
         : base.OnClickPack(item);
 }
