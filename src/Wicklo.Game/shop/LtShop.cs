@@ -10,7 +10,7 @@ public sealed class LtShop : LobbyTabBase
 
     public LtShop(LtShopConfirmPopup confirmPopup, LbHeading heading) => Node.Add(
         Image.Solid(Theme.rule).Fill(),
-        scrollRect = new ScrollRectEx(new Column { Padding = new(0, 0, 0, 72), Spacing = Theme.Margin }.Flowing().Add(
+        scrollRect = new ScrollRectEx(new Column { Padding = new(0, 0, 0, 32), Spacing = Theme.Margin }.Flowing().Add(
             Market.Tiles("cobbles").Fill(new Insets(0, -Screen.MaxHeight)).Floating(),
             Market.Piece("bunting").Size(Screen.Width, 72),
             beanShop = new(heading.rubyBox),

@@ -79,6 +79,21 @@ public sealed class DailyShopJourneys
     }
 
     [Fact]
+    public void A_counter_leads_to_the_shop_and_the_icon_of_an_offer_to_the_book()
+    {
+        using var game = GameHost.StartInLobby(ShopSteps.Wealthy);
+        game.Click(Service.lobbyScene.heading.rubyBox);
+        game.Settle();
+        game.Wheel(Vector2.Zero, -20);
+        game.Advance(1);
+
+        game.Click(game.Ware<LtRawMatItem>(0));
+        game.Click(game.Find<LtShopConfirmPopup>().Node.GetInChildren<LtRawMatItem>().Single());
+
+        game.FindKey($"raw.material.desc.{Shop.materials[0].code}");
+    }
+
+    [Fact]
     public void A_full_pot_takes_no_offer()
     {
         using var game = GameHost.StartInLobby(turn =>
