@@ -73,7 +73,7 @@ internal static class FrontPages
     private static Html SignInPage() => Html.Page(
         "Wicklo Vale",
         Html.Paragraph("Here you link a wallet, import your tokens and visit the web shop."),
-        Html.Paragraph("To sign in, open the token box in the game's menu. Press Manage there, or get a one-time token and paste it below."),
+        Html.Paragraph("To sign in, open the token box in the game's menu and press Manage, or get a one-time token to paste here."),
         Html.Paragraph("The token box opens once your account is linked to an e-mail address."),
         Html.Of($"""<form action="/front"><input name="token" aria-label="One-time token" required><button>Sign in</button></form>"""));
 
