@@ -1,6 +1,6 @@
 namespace Wicklo.Game;
 
-public sealed partial class LobbySceneController
+public sealed partial class LobbySceneController : IUpdatable
 {
     private const float TabMoveSeconds = 0.4f;
 
@@ -14,12 +14,24 @@ public sealed partial class LobbySceneController
         ShowTab(key);
     }
 
+    public void Update()
+    {
+        if (WouldStrandPlayer(currentTab))
+            ShowTab(nameof(LobbyPage.Knights));
+    }
+
     public void ShowTab(string key)
     {
+        if (WouldStrandPlayer(key))
+            return;
+
         currentTab = key;
         if (bottomNav.tabButtons.FindIndex(button => button.GetKey() == key) is >= 0 and var page)
             bodyScroll.ScrollTo(page, TabMoveSeconds);
     }
+
+    // Whatever locks the pager hides the bottom bar too, so from any other page there would be no way back.
+    private bool WouldStrandPlayer(string key) => !bodyScroll.Enabled && key != nameof(LobbyPage.Knights);
 
     private void OnStartMoveTo(int no)
     {

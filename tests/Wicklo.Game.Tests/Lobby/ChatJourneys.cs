@@ -79,9 +79,10 @@ public sealed class ChatJourneys
         Service.chat.BlockUser(2);
         var history = Enumerable.Range(1, 150).Select(n => Line(n == 149 ? "2" : "1", $"{n}")).ToList<Q4ChatMessage?>();
         history[147] = history[147]! with { payload = "{ torn" };
+        string room = PlainJson.Write(new Q4ChatRoomJoinRes(1, history));
 
         server.Say("not json");
-        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_JOIN_RES, PlainJson.Write(new Q4ChatRoomJoinRes(1, history))));
+        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_JOIN_RES, room));
         server.Say(Q4MessageType.CHAT, Line("nobody", "151"));
         game.UntilPushed(() => game.Sees("151"));
 
@@ -90,7 +91,8 @@ public sealed class ChatJourneys
         Assert.Equal(1 / 3f, lines[^1].Node.Get<AlphaGroup>()!.Alpha, 0.001f);
         Assert.Equal(151, Service.chat.lastChats.Count);
 
-        static Q4ChatMessage Line(string sender, string text) => new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));
+        static Q4ChatMessage Line(string sender, string text) =>
+            new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));
     }
 
     [Fact]

@@ -110,7 +110,8 @@ public sealed class MenuJourneys
         game.OpenMenu("menu.news");
 
         var rows = game.FindAll<NewsItem>().OrderByDescending(row => row.Node.Position.Y);
-        Assert.Equal(["Fair today", "2 h ago", "", "2026 yr ago"], rows.SelectMany(row => row.Node.GetInChildren<Label>()).Select(label => label.Text));
+        var texts = rows.SelectMany(row => row.Node.GetInChildren<Label>()).Select(label => label.Text);
+        Assert.Equal(["Fair today", "2 h ago", "", "2026 yr ago"], texts);
     }
 
     [Fact]
@@ -156,7 +157,8 @@ public sealed class MenuJourneys
         void Answer(bool right)
         {
             int sum = game.VisibleTexts().Single(text => text.Contains(" + ")).Split(" + ").Sum(int.Parse);
-            game.Click(game.Find<UserCheckPopup>().Node.GetInChildren<ThemedButton>().First(button => button.label.Text == $"{sum}" == right));
+            var buttons = game.Find<UserCheckPopup>().Node.GetInChildren<ThemedButton>();
+            game.Click(buttons.First(button => button.label.Text == $"{sum}" == right));
         }
     }
 }

@@ -15,8 +15,10 @@ public sealed class PushJourneys
             (new { type = "Burn", code = "0102" }, Service.sb.Get("common.noti.burn.body", item)),
             (new { type = "Transfer", code = "102" }, Service.sb.Get("common.noti.transfer.body", item)),
             (new { type = "Mint", code = "102" }, Service.sb.Get("common.noti.mint.body", item)),
-            (new { type = "Purchase", pid = tickets, count = "5" }, Service.sb.Get("common.noti.purchase.body", 5, Service.sb.Get("common.otk"))),
-            (new { type = "Reward", rewardType = "1", count = "9" }, Service.sb.Get("common.noti.daily.reward.desc", Service.sb.Get("common.mw"), 9)),
+            (new { type = "Purchase", pid = tickets, count = "5" },
+                Service.sb.Get("common.noti.purchase.body", 5, Service.sb.Get("common.otk"))),
+            (new { type = "Reward", rewardType = "1", count = "9" },
+                Service.sb.Get("common.noti.daily.reward.desc", Service.sb.Get("common.mw"), 9)),
             (new { type = "Common", title = "News", body = "<color=#ff0000>plain</color>" }, "<color=#ff0000>plain</color>"),
         ];
         object[] damaged =

@@ -112,8 +112,8 @@ public sealed class StoryJourneys
             var tutorial = Service.tutorial;
             (string Name, bool IsDue)[] hints =
             [
-                ("collect", tutorial.NeedTutorialCollect()), ("craft", tutorial.NeedTutorialCraft()), ("item", tutorial.NeedItemCraftToast()),
-                ("equip", tutorial.NeedEquipMessage()), ("adopt", tutorial.NeedPetMessage()),
+                ("collect", tutorial.NeedTutorialCollect()), ("craft", tutorial.NeedTutorialCraft()),
+                ("item", tutorial.NeedItemCraftToast()), ("equip", tutorial.NeedEquipMessage()), ("adopt", tutorial.NeedPetMessage()),
             ];
             return hints.Where(hint => hint.IsDue).Select(hint => hint.Name);
         }

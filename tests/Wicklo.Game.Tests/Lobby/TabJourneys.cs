@@ -44,6 +44,24 @@ public sealed class TabJourneys
     }
 
     [Fact]
+    public void A_newcomer_is_never_left_on_another_page_without_the_bottom_bar()
+    {
+        using var game = GameHost.StartInLobby();
+        game.Settle();
+        game.Click(Service.lobbyScene.heading.rubyBox);
+        game.Settle();
+        Assert.Equal("Knights", Service.lobbyScene.currentTab);
+
+        // With the knight down the tutorial rests, until the first material comes from somewhere else.
+        game.Skip(TimeSpan.FromDays(1));
+        game.OpenTab(LobbyPage.Shop);
+        game.Edit(turn => turn.GrantMaterials(1));
+        game.Await(() => Service.knight.core.RefreshMaterial(0));
+        game.Settle();
+        Assert.Equal("Knights", Service.lobbyScene.currentTab);
+    }
+
+    [Fact]
     public void A_pager_of_one_page_stays_on_it()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);

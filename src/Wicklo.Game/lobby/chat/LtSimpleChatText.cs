@@ -73,8 +73,10 @@ public sealed class LtSimpleChatText : GoItem
     {
         index++;
         float from = cg.Alpha;
-        yield return Wait.For(Node.MoveTo(slotPosition, MoveSeconds, EaseType.easeInOutQuad, t => cg.Alpha = float.Lerp(from, slotAlpha, t)));
+        yield return Wait.For(Node.MoveTo(slotPosition, MoveSeconds, EaseType.easeInOutQuad, Fade));
         if (index > Slots)
             manager?.ReturnMessage(this);
+
+        void Fade(float t) => cg.Alpha = float.Lerp(from, slotAlpha, t);
     }
 }

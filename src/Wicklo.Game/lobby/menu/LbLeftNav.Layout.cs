@@ -9,7 +9,8 @@ public sealed partial class LbLeftNav
             Image.Solid(Theme.parchment).Blocking().Width(Width).FillY().Left().Add(
                 Kit.TopStrip(288),
                 new Image(Pictures.From("KntFace", "knt_face_11")).Size(168).Top(32),
-                accountName = Kit.Heading().OnDark().Plain().OneLine().FillX(Theme.Gap).Height(Theme.TouchSize).Top(204).Tappable(OnClickName),
+                accountName = Kit.Heading().OnDark().Plain().OneLine()
+                    .FillX(Theme.Gap).Height(Theme.TouchSize).Top(204).Tappable(OnClickName),
                 Kit.Column(
                     Entry("menu.account", "user", OnClickAccount),
                     Entry("menu.settings", "settings", OnClickSetting),

@@ -45,16 +45,18 @@ public sealed class SettingPopup : ModalPopup
     {
         var options = Service.sb.supportLangs.ConvertAll(code => new RadioModel(NumberOf(code), StringBundleService.GetTextFor(code)));
         int current = Service.sb.supportLangs.Contains(setting.language) ? NumberOf(setting.language) : 0;
-        AddRestartingRadio("Language", options, current, picked => setting.language = StringBundleService.ToLanguageCode((SystemLanguage)picked));
+        AddRestartingRadio("Language", options, current,
+            picked => setting.language = StringBundleService.ToLanguageCode((SystemLanguage)picked));
 
         static int NumberOf(string code) => (int)StringBundleService.ToSystemLanguage(code);
     }
 
-    private void AddSwitch(string key, bool value, Action<bool> store) => AddRow<SettingItemSwitch>()?.Display(Service.sb.Get(key), value, on =>
-    {
-        store(on);
-        Save();
-    });
+    private void AddSwitch(string key, bool value, Action<bool> store) =>
+        AddRow<SettingItemSwitch>()?.Display(Service.sb.Get(key), value, on =>
+        {
+            store(on);
+            Save();
+        });
 
     private void AddRestartingRadio(string title, List<RadioModel> options, int value, Action<int> store) =>
         AddRow<SettingItemRadio>()?.Display(title, options, value, picked =>

@@ -25,5 +25,6 @@ public sealed partial class LtStoryPopup
 
     private static MdContentText Paragraph() => Typed(Kit.Text(), new(0, 0, 0, 16));
 
-    private static MdContentText Typed(Label label, Insets margin) => new MdContentText(label) { margin = margin }.With(new LtStoryItemText(label));
+    private static MdContentText Typed(Label label, Insets margin) =>
+        new MdContentText(label) { margin = margin }.With(new LtStoryItemText(label));
 }

@@ -21,7 +21,8 @@ public sealed partial class LtStoryPopup : Component, IPopupPanel, IUpdatable
     {
         // On the scene, so that the popup can still be closed when its caller has gone.
         showRoutine?.Stop();
-        yield return Wait.For(showRoutine = Service.scene.Run(Service.story.GetStory(key) is { } story ? Tell(key, story) : Apologise(key)));
+        showRoutine = Service.scene.Run(Service.story.GetStory(key) is { } story ? Tell(key, story) : Apologise(key));
+        yield return Wait.For(showRoutine);
     }
 
     public void OnClickSkip() => currentItem?.SkipPlaying();

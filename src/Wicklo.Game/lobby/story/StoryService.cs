@@ -38,8 +38,8 @@ public sealed class StoryService : Singleton<StoryService>, IService
     public int GetNewStoryCount() => GetOpenStoryCount() - IsReadStoryCount();
 
     // The item's own story, or else that of its set.
-    public string? GetItemStoryKey(int code) =>
-        IfKnown($"Item{code}") ?? (Service.rule.item.GetValueOrDefault(code) is { Setid: > 0 } item ? IfKnown($"ItemSet{item.Setid}") : null);
+    public string? GetItemStoryKey(int code) => IfKnown($"Item{code}")
+        ?? (Service.rule.item.GetValueOrDefault(code) is { Setid: > 0 } item ? IfKnown($"ItemSet{item.Setid}") : null);
 
     public async Task<bool> ReqReadStory(string key)
     {

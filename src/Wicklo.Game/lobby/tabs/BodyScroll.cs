@@ -19,7 +19,8 @@ public sealed class BodyScroll : Component, IDragHandler
     public BodyScroll(params IReadOnlyList<IElement> pages)
     {
         tabSize = pages.Count;
-        var content = new Node("Pages").Width(tabSize * PageWidth).Add(pages.Select((page, i) => page.FillY().Left(i * PageWidth).Width(PageWidth)));
+        var content = new Node("Pages").Width(tabSize * PageWidth).Add(
+            pages.Select((page, i) => page.FillY().Left(i * PageWidth).Width(PageWidth)));
         scrollRect = new(content, ScrollAxes.Horizontal) { WheelStep = 0 };
         scrollRect.Named(nameof(BodyScroll)).With(scrollH = new(scrollRect), this);
     }

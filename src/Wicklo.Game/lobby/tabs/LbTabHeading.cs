@@ -9,7 +9,8 @@ public sealed class LbTabHeading : Component
     private Routine? moveRoutine;
 
     public LbTabHeading(params IEnumerable<IElement> backdrops) =>
-        Node.With(new Mask()).Add(anchor.Fill().Add(backdrops.Select((backdrop, i) => backdrop.FillY().Width(Screen.Width).CenterX(i * Screen.Width))));
+        Node.With(new Mask()).Add(anchor.Fill().Add(
+            backdrops.Select((backdrop, i) => backdrop.FillY().Width(Screen.Width).CenterX(i * Screen.Width))));
 
     public void SetHeadingBgIndex(int index, bool easing)
     {

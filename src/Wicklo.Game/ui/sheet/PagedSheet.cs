@@ -45,7 +45,9 @@ public abstract partial class PagedSheet : LtInventoryScrollTagret, IPopupPanel,
         bodyScroll.ScrollTo(index, 0);
 
         (Node.AnchoredPosition, anchor.anchoredPosition) = (Lowered, hiddenBoard);
-        anchor.MoveTo(EaseType.easeInQuad, Vector2.Zero, SlideSeconds, t => (Node.AnchoredPosition, heading.Alpha) = (Lowered * (1 - t), t));
+        anchor.MoveTo(EaseType.easeInQuad, Vector2.Zero, SlideSeconds, Slide);
+
+        void Slide(float t) => (Node.AnchoredPosition, heading.Alpha) = (Lowered * (1 - t), t);
     }
 
     public virtual void ShowTab(int tabIdx) => bodyScroll.ScrollTo(tabIdx, PageSeconds);
