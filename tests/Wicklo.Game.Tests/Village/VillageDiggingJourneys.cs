@@ -37,6 +37,9 @@ public sealed class VillageDiggingJourneys
         Assert.InRange(hp, 1, 399);
         Assert.True(game.Sees($"{hp}/400") && game.SeesKey("village.dig.none"));
         game.AssertInStepWithServer();
+
+        game.Click(game.FindAll<LtItemItem>().First());
+        game.Find<LtItemBookPopup>();
     }
 
     private static IEnumerable<LtCandidateItem> Pickaxes(GameHost game) => game.FindAll<LtCandidateItem>().Where(cell => cell.item != null);
