@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // How far the land has moved from where it rests.
 public delegate void MapScrollEvent(Vector2 pt);
 
-// The land behind the fight: two screens of it side by side, of which the second only shows while the party walks on.
+// The land behind the fight: screens of it side by side, of which the next only shows while the party walks on.
 public sealed partial class BattleMap : BattleListener, IBattleMap
 {
     private const float mapWidth = BattleField.ScreenWidth;
@@ -13,6 +13,7 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
     private readonly Node fieldAnchor = new("Land");
     private readonly Image fieldCurrnet = new();
     private readonly Image fieldNext = new();
+    private readonly Image fieldBehind = new();
     private readonly BattleMapObjects bmObjects;
     private readonly IElement boostEffect;
     private int lastFloor = int.MaxValue;
@@ -62,9 +63,12 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
         em.onChangeBattleState -= OnChangeBattleState;
     }
 
-    private static async Task ChangeSprite(Image screen, int stage)
+    private static async Task ChangeSprite(int stage, params Image[] screens)
     {
-        if (await Service.imageLoader.LoadTexture($"res://RawImage/Land/land{stage}") is { } land)
+        if (await Service.imageLoader.LoadTexture($"res://RawImage/Land/land{stage}") is not { } land)
+            return;
+
+        foreach (var screen in screens)
             screen.ShowInWorld(land);
     }
 
@@ -108,14 +112,14 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
             return;
         }
 
-        ChangeSprite(fieldCurrnet, stage).Forget();
+        ChangeSprite(stage, fieldCurrnet, fieldBehind).Forget();
         fieldAnchor.AnchoredPosition = Vector2.Zero;
         bmObjects.Refresh();
     }
 
     private IEnumerator<Wait> EasingBackground(int stage)
     {
-        ChangeSprite(fieldNext, stage).Forget();
+        ChangeSprite(stage, fieldNext).Forget();
         yield return Wait.Frame;
 
         fieldNext.SetActive(true);
@@ -130,7 +134,7 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
 
         bmObjects.EndMove();
         onMapScrollDone?.Invoke(target);
-        ChangeSprite(fieldCurrnet, stage).Forget();
+        ChangeSprite(stage, fieldCurrnet, fieldBehind).Forget();
         yield return Wait.Frame;
 
         fieldAnchor.AnchoredPosition = Vector2.Zero;
@@ -153,7 +157,7 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
     private void RefreshBackgroundColor()
     {
         bgColor = lastBoost == BoostState.Boost ? deepDarkColor : core.state == BattleState.Lose ? darkColor : Color.White;
-        fieldCurrnet.Color = fieldNext.Color = bgColor;
+        fieldBehind.Color = fieldCurrnet.Color = fieldNext.Color = bgColor;
         bmObjects.RefreshColor();
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class LtSimpleChatBox
     // The lines then keep to the sky above the heroes' heads.
     private const float LineScale = 0.8f;
 
-    private const float LinesBottom = 200;
+    private const float LinesBottom = 224;
     private const float InputMiddle = LinesBottom - 42;
 
     public LtSimpleChatBox()
