@@ -114,7 +114,7 @@ public sealed class KnightJourneys
 
         game.Await(() => Service.knight.core.ReqDetachPet(Me.pets.Values.Single()));
         Assert.Empty(archer.Node.GetInChildren<PetActor>());
-        game.PressKey(Key.Escape);
+        game.Drag(new(0, 300), new(0, -300));
         game.Settle();
         Assert.False(preview.GetCamFor(KtArcher)!.IsRunning);
     }

@@ -34,12 +34,7 @@ public sealed partial class LtItemLevelUpBox : ModalPopup
 
     private async Task LevelUp()
     {
-        if (Service.knight.me.player.mw < requiredMw)
-        {
-            if (await Service.scene.ShowAlertKey("common.not.enough.mw", AlertBoxType.Ok) == AlertBoxResult.Ok)
-                Service.lobbyScene.ShowMpShopPanel();
-        }
-        else if (await Service.knight.core.ReqLevelUpItem(item.id) is { } res)
+        if (await Purse.HasMw(requiredMw) && await Service.knight.core.ReqLevelUpItem(item.id) is { } res)
         {
             Service.sound.PlayEffect(res.result == QeLvUpResult.LvSuccess ? "success" : "failure");
             resultBox.Display(res);

@@ -9,7 +9,7 @@ public sealed class LtKnightDetailBox : LtInventoryTab
     public LtKnightDetailBox(QeKnightType knightType, bool isVisit = false)
     {
         this.knightType = knightType;
-        Node.Add(detail = new LtsKnightDetail(isVisit));
+        Node.Add(new LtInventoryScroll(Kit.Column(Kit.Space(Theme.Margin), detail = new(isVisit))).Fill());
     }
 
     public override void Display()
