@@ -51,7 +51,7 @@ public sealed class FightTests : BattleTest
     public void The_tenth_kill_moves_the_party_on_and_leaves_the_fallen_behind()
     {
         using var game = Start(Parties.Full(stage: 13));
-        var land = Land(game).Node.Parent!;
+        var land = Land(game).Node;
 
         game.Until(() => Core.floor == 2, seconds: 120);
         game.Advance(0.4f);
@@ -138,7 +138,7 @@ public sealed class FightTests : BattleTest
     public void The_world_slides_with_the_pager_and_is_not_drawn_from_another_page()
     {
         using var game = Start();
-        var land = Land(game).Node.Parent!;
+        var land = Land(game).Node;
         var page = game.Find<LtWaveBox>().Node;
 
         game.Settle();

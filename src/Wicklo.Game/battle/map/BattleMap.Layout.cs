@@ -2,9 +2,6 @@ namespace Wicklo.Game;
 
 public sealed partial class BattleMap
 {
-    // A land has its landmark in the middle, where the banner and the chat would hide it. It rests this far to the right.
-    private const float LandShift = 1.625f;
-
     // The land under a lost run, and under a boost, whose streaks need the dusk to show.
     private static readonly Color darkColor = new(0.5f, 0.5f, 0.56f);
     private static readonly Color deepDarkColor = new(0.42f, 0.36f, 0.62f);
@@ -24,10 +21,7 @@ public sealed partial class BattleMap
         };
 
         Node.Add(
-            fieldAnchor.Add(
-                fieldBehind.CenterX(LandShift - mapWidth),
-                fieldCurrnet.CenterX(LandShift),
-                fieldNext.CenterX(LandShift + mapWidth).Inactive()),
+            fieldAnchor.Add(fieldCurrnet, fieldNext.At(mapWidth, 0).Inactive()),
             bmObjects = new BattleMapObjects(this),
             boostEffect = new ParticleEmitter(streaks).Size(Screen.Width, 1000).At(mapWidth / 2, 0).InDesignUnits().Inactive());
     }

@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // How far the land has moved from where it rests.
 public delegate void MapScrollEvent(Vector2 pt);
 
-// The land behind the fight: screens of it side by side, of which the next only shows while the party walks on.
+// The land behind the fight: two screens of it side by side, of which the second only shows while the party walks on.
 public sealed partial class BattleMap : BattleListener, IBattleMap
 {
     private const float mapWidth = BattleField.ScreenWidth;
@@ -13,7 +13,6 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
     private readonly Node fieldAnchor = new("Land");
     private readonly Image fieldCurrnet = new();
     private readonly Image fieldNext = new();
-    private readonly Image fieldBehind = new();
     private readonly BattleMapObjects bmObjects;
     private readonly IElement boostEffect;
     private int lastFloor = int.MaxValue;
@@ -63,12 +62,9 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
         em.onChangeBattleState -= OnChangeBattleState;
     }
 
-    private static async Task ChangeSprite(int stage, params Image[] screens)
+    private static async Task ChangeSprite(Image screen, int stage)
     {
-        if (await Service.imageLoader.LoadTexture($"res://RawImage/Land/land{stage}") is not { } land)
-            return;
-
-        foreach (var screen in screens)
+        if (await Service.imageLoader.LoadTexture($"res://RawImage/Land/land{stage}") is { } land)
             screen.ShowInWorld(land);
     }
 
@@ -112,14 +108,14 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
             return;
         }
 
-        ChangeSprite(stage, fieldCurrnet, fieldBehind).Forget();
+        ChangeSprite(fieldCurrnet, stage).Forget();
         fieldAnchor.AnchoredPosition = Vector2.Zero;
         bmObjects.Refresh();
     }
 
     private IEnumerator<Wait> EasingBackground(int stage)
     {
-        ChangeSprite(stage, fieldNext).Forget();
+        ChangeSprite(fieldNext, stage).Forget();
         yield return Wait.Frame;
 
         fieldNext.SetActive(true);
@@ -134,7 +130,7 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
 
         bmObjects.EndMove();
         onMapScrollDone?.Invoke(target);
-        ChangeSprite(stage, fieldCurrnet, fieldBehind).Forget();
+        ChangeSprite(fieldCurrnet, stage).Forget();
         yield return Wait.Frame;
 
         fieldAnchor.AnchoredPosition = Vector2.Zero;
@@ -157,7 +153,7 @@ public sealed partial class BattleMap : BattleListener, IBattleMap
     private void RefreshBackgroundColor()
     {
         bgColor = lastBoost == BoostState.Boost ? deepDarkColor : core.state == BattleState.Lose ? darkColor : Color.White;
-        fieldBehind.Color = fieldCurrnet.Color = fieldNext.Color = bgColor;
+        fieldCurrnet.Color = fieldNext.Color = bgColor;
         bmObjects.RefreshColor();
     }
 }
