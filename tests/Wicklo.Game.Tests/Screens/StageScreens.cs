@@ -1,4 +1,5 @@
 using Wicklo.Game.Tests.StagePage;
+using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests;
 
@@ -9,6 +10,7 @@ public sealed class StageScreens
         { "page", game => game.OpenTab(LobbyPage.Stage) },
         { "night", Parties.Full(24), game => game.OpenTab(LobbyPage.Stage) },
         { "modes", game => game.OnStagePage("clock") },
+        { "modes-open", turn => Kit.Many(Stages.PlaceCount, i => 10 + i).ForEach(turn.ClearStage), game => game.OnStagePage("clock") },
         { "map", game => game.OnStagePage("map") },
         { "popup", game => game.OnStagePage("map", "Spot 12") },
         { "popup-locked", game => game.OnStagePage("map", "Spot 25") },

@@ -1,4 +1,4 @@
-using Wicklo.Game.Tests.Knights;
+using SkiaSharp;
 using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests.StagePage;
@@ -43,7 +43,8 @@ public sealed class BookJourneys
     [Fact]
     public void OnlyUnlockedStoriesCanBeReadAndReadingOneLowersTheBadge()
     {
-        using var game = StageSteps.Start(turn => turn.State.StoryBook.Codes.RemoveWhere(key => key is not ("KtKnight" or "Stage10S" or "VillageOpen")));
+        using var game = StageSteps.Start(turn =>
+            turn.State.StoryBook.Codes.IntersectWith(["KtKnight", "Stage10S", "VillageOpen"]));
         game.CloseStories();
         game.OnStagePage("book.story");
         int waiting = BadgeOf(game, LtBookBox.StoryTab);
@@ -53,7 +54,7 @@ public sealed class BookJourneys
         game.Settle();
         game.Click(ButtonOf("Stage10E"));
         game.Find<LtStoryPopup>();
-        game.Tap("story.continue");
+        game.Tap("story.skip");
         game.Until(() => !game.Sees<LtStoryPopup>() && BadgeOf(game, LtBookBox.StoryTab) == waiting - 1);
 
         Assert.Contains("Stage10E", game.ServerState().StoryBook.Codes);
@@ -96,6 +97,21 @@ public sealed class BookJourneys
         Assert.Equal(popup.rule.Mat1Code, game.Find<LtRawMatBookPopup>().rule.Code);
     }
 
+    [Fact]
+    public void APictureThatTheGameLacksComesFromTheHostAndIsGreyUntilCollected()
+    {
+        using var game = StageSteps.Start();
+        using var bitmap = new SKBitmap(4, 2);
+        string folder = Directory.CreateDirectory(Path.Combine(game.World.HostFolder, "item", "image")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "item_9999.png"), bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        var cell = new LtItemBookItem();
+        Service.scene.defaultUI.Add(cell);
+
+        cell.Display(new() { Code = 9999, Grade = QeItemGrade.IgRare });
+
+        game.Until(() => game.FindAll<HostedItemPicture>().Any(picture => picture is { Sprite.Size.X: 4, Gray: true }));
+    }
+
     [Theory]
     [InlineData(2, "Whisperwood")]
     [InlineData(8, "Whisperwood by Night")]
@@ -136,5 +152,6 @@ public sealed class BookJourneys
         return Service.knight.me.player.mw + Service.account.me.ruby;
     }
 
-    private static int BadgeOf(GameHost game, int tab) => int.Parse(game.Find($"Book tab {tab}").Parent!.GetInChildren<Label>().Single().Text, null);
+    private static int BadgeOf(GameHost game, int tab) =>
+        int.Parse(game.Find($"Book tab {tab}").Parent!.GetInChildren<Label>().Single().Text, null);
 }

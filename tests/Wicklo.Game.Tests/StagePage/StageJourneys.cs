@@ -65,7 +65,8 @@ public sealed class StageJourneys
 
         game.Tap("close");
         game.Tap("Spot 13");
-        Assert.Equal(["14", "28", "42", "56", "70"], game.FindAll<LtStageRewardItem>().Select(row => row.Node.GetInChildren<Label>().ElementAt(1).Text));
+        Assert.Equal(["14", "28", "42", "56", "70"],
+            game.FindAll<LtStageRewardItem>().Select(row => row.Node.GetInChildren<Label>().ElementAt(1).Text));
         game.Click(game.FindAll<LtRawMatItem>().First(cell => HeadlessHost.IsReachable(cell.Node)));
         Assert.Equal(5, game.Find<LtRawMatBookPopup>().rule.Code);
         game.Tap("common.close");
@@ -84,10 +85,16 @@ public sealed class StageJourneys
         var gauge = game.Find<StagePgBox>().Node.GetInChildren<ThemedGauge>().Single();
         var core = Service.knight.core;
         int wave = core.floor;
-        game.Until(() => core.floor > wave, seconds: 120);
+        for (int steps = 0; core.floor == wave && steps < 1000; steps++)
+        {
+            // So that eases of the old wave are still waiting when it ends.
+            Service.knight.em.FireKillCountUpdated();
+            game.Advance(0.1f);
+        }
+
         game.Advance(0.45f);
 
-        Assert.Equal($"Wave {core.floor}", gauge.label.Text);
+        Assert.Equal($"Wave {wave + 1}", gauge.label.Text);
         Assert.InRange(gauge.Value, 0.1f, 0.3f);
     }
 
@@ -121,7 +128,7 @@ public sealed class StageJourneys
     public void TheRebirthRunCanBeSkippedAndShowsThreeMaterialsAtMost()
     {
         using var game = StageSteps.Start();
-        StageSteps.AddRebirthPanel().Display(new() { mw = 1280, materials = [.. Enumerable.Range(1, 5).Select(code => new RawMaterial(code, code))] });
+        StageSteps.AddRebirthPanel().Display(new() { materials = Kit.Many(5, i => new RawMaterial(i, i + 1)) });
         game.Advance(1.4f);
         Assert.Single(game.Find<LtRebirthAnimBox>().Node.GetInChildren<Skeleton>());
         game.Click("story.skip");

@@ -1,4 +1,3 @@
-using Wicklo.Game.Tests.Knights;
 using Wicklo.Server.Players;
 
 namespace Wicklo.Game.Tests.StagePage;

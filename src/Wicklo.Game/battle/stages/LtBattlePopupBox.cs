@@ -15,8 +15,7 @@ public sealed partial class LtBattlePopupBox : SlidingPanel, IPopupPanel
 
     public LtBattlePopupTab tab { get; private set; }
 
-    public static int GetKnightNewsCount(QeKnightType type) =>
-        (Service.knight.me.GetKnight(type) is { } knight ? Service.knight.im.CanLvUp(knight) : LtKnights.IsUnlockable(type)) ? 1 : 0;
+    public static int GetKnightNewsCount(QeKnightType type) => LtInventoryBox.CanHireOrLevelUp(type) ? 1 : 0;
 
     public void Display(LtBattlePopupTab tab)
     {

@@ -31,7 +31,6 @@ public abstract class BookPopup<TRule> : ModalPopup where TRule : class, new()
 
     public void Display(TRule rule)
     {
-        this.rule = rule;
         Open();
         UpdateUI(rule);
     }

@@ -18,5 +18,6 @@ public sealed class LtItemBookBox(QeItemClass itemClass = QeItemClass.IcB)
         .Where(rule => Codes.ItemClass(rule.Code) == itemClass && SectionOf(rule) == section)
         .OrderBy(rule => (rule.Grade, rule.Rarity));
 
-    private static QeItemSubType SectionOf(QmRuleItem rule) => rule.SubType == QeItemSubType.IstCrossBow ? QeItemSubType.IstBow : rule.SubType;
+    private static QeItemSubType SectionOf(QmRuleItem rule) =>
+        rule.SubType == QeItemSubType.IstCrossBow ? QeItemSubType.IstBow : rule.SubType;
 }

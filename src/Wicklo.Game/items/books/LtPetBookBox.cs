@@ -8,7 +8,8 @@ public sealed class LtPetBookBox() : GridBookPage<int, QmRulePet>("book.pet", ()
 
     protected override IEnumerable<int> sections => Enumerable.Range(1, TypeCount);
 
-    protected override (Sprite? icon, string text) TitleOf(int section) => (Pictures.PetType(section), Service.sb.Get($"pet.type.{section}"));
+    protected override (Sprite? icon, string text) TitleOf(int section) =>
+        (Pictures.PetType(section), Service.sb.Get($"pet.type.{section}"));
 
     protected override IEnumerable<QmRulePet> EntriesOf(int section) =>
         Service.rule.pet.Values.Where(rule => rule.Type == section).OrderBy(rule => (rule.Rarity, rule.Code));

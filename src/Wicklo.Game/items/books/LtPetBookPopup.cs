@@ -10,7 +10,11 @@ public sealed class LtPetBookPopup : BookPopup<QmRulePet>
     private readonly Label desc = Kit.Text().AlignLeft();
     private readonly LtPetStatRangeBox statRangeBox = new();
 
-    public LtPetBookPopup() => (petIcon.nameText, petIcon.gradeText) = (Compose(petIcon, [desc], Kit.Inset().Holding(statRangeBox)).title, gradeText);
+    public LtPetBookPopup()
+    {
+        petIcon.nameText = Compose(petIcon, [desc], Kit.Inset().Holding(statRangeBox)).title;
+        petIcon.gradeText = gradeText;
+    }
 
     protected override Book book => me.petBook;
 

@@ -12,7 +12,8 @@ public sealed class LtStoryBookItem : Component
         Kit.Card().Fill(new Insets(Theme.Margin, 6)).Add(
             Kit.Inset().Size(160, 100).Left(10).CenterY(2).Add(Kit.Icon("lock", 56), Kit.Framed(picture = new()).Fill()),
             title = Kit.Text().Strong().AlignLeft().Fill(new Insets(186, 12, 172, 12)),
-            play = Kit.Button("book.story.read", OnClickPlay, ButtonKind.Neutral).Size(144, 80).Right(Theme.Gap).Add(newIcon = Kit.NewDot())));
+            play = Kit.Button("book.story.read", OnClickPlay, ButtonKind.Neutral).Size(144, 80).Right(Theme.Gap).Add(
+                newIcon = Kit.NewDot())));
 
     public RuleStory? rule { get; private set; }
 

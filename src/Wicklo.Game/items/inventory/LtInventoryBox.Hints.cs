@@ -10,7 +10,7 @@ public sealed partial class LtInventoryBox
 
     private GoItemRef<PointingLabel>? itemLabel;
 
-    private static bool CanHireOrLevelUp(QeKnightType type) => Service.knight.me.GetKnight(type) is { } knight
+    public static bool CanHireOrLevelUp(QeKnightType type) => Service.knight.me.GetKnight(type) is { } knight
         ? Service.knight.im.CanLvUp(knight)
         : Service.knight.me.player.level >= Service.rule.knight[type].Unlock;
 
