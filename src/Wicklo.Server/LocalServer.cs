@@ -45,7 +45,7 @@ public sealed class LocalServer : IAsyncDisposable
 
             app.UseRefusals(backend);
             app.UseWebSockets();
-            ContentHost.Map(app, backend, Path.Combine(content, "host"));
+            ContentHost.Map(app, backend, content);
             Api.Map(new Routes(app, backend));
             await ListenAsync(app, options.Urls ?? FreeLoopbackPort);
             backend.Address = ReachableAddress(app.Urls.First());

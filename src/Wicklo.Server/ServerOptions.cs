@@ -5,7 +5,7 @@ public sealed record ServerOptions
     /// <summary>Where the database and the mail outbox live. Created when missing.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>The folder that holds <c>rules/</c> and <c>host/</c>. By default the nearest <c>content/</c> above the program.</summary>
+    /// <summary>The folder that holds <c>rules/</c>, <c>host/</c> and <c>text/</c>; by default the nearest <c>content/</c> above.</summary>
     public string? ContentFolder { get; init; }
 
     /// <summary>The addresses to listen on, separated by semicolons. By default a free loopback port.</summary>

@@ -45,7 +45,7 @@ public sealed class LootTests
     [InlineData(89, QeMaterialType.MtSkin)]
     [InlineData(90, QeMaterialType.MtMineral)]
     public void Mineral_takes_what_the_other_shares_leave(int draw, QeMaterialType type) =>
-        Assert.Equal(type, Loot.MaterialType(draw, Stage()));
+        Assert.Equal(type, Loot.GetRandMaterialType(draw, Stage()));
 
     [Fact]
     public void A_knight_without_a_seed_derives_one_from_the_snapshot() =>

@@ -72,7 +72,7 @@ public sealed class TestWorld : IDisposable
     {
         string source = ContentFiles.Current.Root;
         string target = Path.Combine(root.FullName, "content");
-        foreach (string folder in (string[])["host", "rules"])
+        foreach (string folder in (string[])["host", "rules", "text"])
         {
             foreach (string file in Directory.EnumerateFiles(Path.Combine(source, folder), "*", SearchOption.AllDirectories))
             {

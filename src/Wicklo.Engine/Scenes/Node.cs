@@ -11,6 +11,9 @@ public sealed partial class Node(string name = "") : IElement
 
     public string Name { get; set; } = name;
 
+    /// <summary>A number to group nodes by. Drawing and input go by the tree alone.</summary>
+    public int Layer { get; set; }
+
     public Node? Parent { get; private set; }
 
     public IReadOnlyList<Node> Children => children;

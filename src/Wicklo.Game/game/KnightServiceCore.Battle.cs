@@ -46,8 +46,7 @@ public sealed partial class KnightServiceCore
         bool clear = (battle.KillsMissing(fighters) == 0 ? state : progress.State) == BattleState.Win;
         UpdateHp(results, clear);
         (totalKillCount, floor) = (progress.TotalKills, progress.Floor);
-        UpdateLoot();
-        SetState(me.player.boostWindow.StateAt(now));
+        PostRefresh();
         SetState(progress.State);
     }
 
@@ -93,6 +92,14 @@ public sealed partial class KnightServiceCore
             lastBattleRes[type] = new(result.PlaySeconds, result.MaxSeconds, result.NewKills, actorHp[type]);
         }
     }
+
+    private void PostRefresh()
+    {
+        UpdateLoot();
+        RefreshBoost();
+    }
+
+    private void RefreshBoost() => SetState(me.player.boostWindow.StateAt(now));
 
     private void UpdateLoot()
     {

@@ -44,7 +44,7 @@ public readonly struct IdleBattle(QmRuleStage stage, int defenseBase)
     }
 
     /// <summary>Lets everyone fight on, even past the stage's last enemy, and returns the whole kills gained.</summary>
-    public int Advance(ReadOnlySpan<Fighter> fighters, int seconds, Span<FightResult> results)
+    public int CalculateBattleRes(ReadOnlySpan<Fighter> fighters, int seconds, Span<FightResult> results)
     {
         long gained = 0;
         for (var i = 0; i < fighters.Length; i++)
@@ -62,12 +62,12 @@ public readonly struct IdleBattle(QmRuleStage stage, int defenseBase)
         var missing = KillsMissing(fighters);
         if (missing == 0)
         {
-            Advance(fighters, 0, results);
+            CalculateBattleRes(fighters, 0, results);
             return new(EndOfFinishedRun(fighters), EnemyCount, FloorAt(EnemyCount));
         }
 
         var seconds = (int)Math.Clamp(elapsedSeconds, 0, int.MaxValue - 1);
-        var gained = Advance(fighters, seconds, results);
+        var gained = CalculateBattleRes(fighters, seconds, results);
         if (gained >= missing)
         {
             FindWinningSecond(fighters, missing, seconds, results);
@@ -88,7 +88,7 @@ public readonly struct IdleBattle(QmRuleStage stage, int defenseBase)
         }
 
         var results = new FightResult[fighters.Length];
-        return Advance(fighters, ForecastSeconds, results) < missing
+        return CalculateBattleRes(fighters, ForecastSeconds, results) < missing
             ? (BattleState.Lose, results.Select(result => result.MaxSeconds).DefaultIfEmpty().Max())
             : (BattleState.Win, FindWinningSecond(fighters, missing, ForecastSeconds, results));
     }
@@ -100,7 +100,7 @@ public readonly struct IdleBattle(QmRuleStage stage, int defenseBase)
         while (low <= high)
         {
             probe = low + (high - low) / 2;
-            var gained = Advance(fighters, probe, results);
+            var gained = CalculateBattleRes(fighters, probe, results);
             if (gained == missing)
             {
                 break;

@@ -34,14 +34,14 @@ public static class Loot
         }
 
         var drawLimit = DropTables.WeightSums[stage.MaxDropCode];
-        var type = MaterialType(random.NextInt(100), stage);
+        var type = GetRandMaterialType(random.NextInt(100), stage);
         var best = 0;
         for (var kill = 0; kill < killCount; kill++)
         {
             var tier = TierOf(random.NextInt(drawLimit), thresholds);
             if (tier > best)
             {
-                type = MaterialType(random.NextInt(100), stage);
+                type = GetRandMaterialType(random.NextInt(100), stage);
                 best = tier;
             }
         }
@@ -50,7 +50,7 @@ public static class Loot
     }
 
     /// <param name="draw">0 to 99. Mineral takes whatever the other four shares leave.</param>
-    public static QeMaterialType MaterialType(int draw, QmRuleStage stage)
+    public static QeMaterialType GetRandMaterialType(int draw, QmRuleStage stage)
     {
         ReadOnlySpan<int> shares = [stage.NatureDropRate, stage.IronDropRate, stage.BoneDropRate, stage.SkinDropRate];
         for (var i = 0; i < shares.Length; i++)

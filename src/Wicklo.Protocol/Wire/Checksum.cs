@@ -30,7 +30,7 @@ public readonly record struct Checksum(int V1, int V2, int V3, int V4)
     public static Checksum Build(long unixMilliseconds, Random random)
     {
         var rotation = random.Next(Rotations);
-        var check = DigitCheck(unixMilliseconds);
+        var check = CalculateVn(unixMilliseconds);
         return new(Scramble(unixMilliseconds >> 32), Scramble(unixMilliseconds), rotation ^ check, check);
 
         int Scramble(long word) => (int)BitOperations.RotateLeft((uint)word, rotation) ^ check;
@@ -40,12 +40,13 @@ public readonly record struct Checksum(int V1, int V2, int V3, int V4)
     public bool TryRead(out long unixMilliseconds)
     {
         unixMilliseconds = Join(Unscramble(V1), Unscramble(V2));
-        return DigitCheck(unixMilliseconds) == V4;
+        return CalculateVn(unixMilliseconds) == V4;
     }
 
     private int Unscramble(int word) => (int)BitOperations.RotateRight((uint)(word ^ V4), V3 ^ V4);
 
-    private static int DigitCheck(long value)
+    // The digit check.
+    private static int CalculateVn(long value)
     {
         var check = 0;
         for (; value > 0; value /= DigitBase)

@@ -11,9 +11,11 @@ internal sealed class ContentHost(Backend backend, string folder)
     public const string ContractAddress = "0x5769636b6c6f2056616c65204974656d73000001";
 
     private const string Yaml = "application/yaml";
+    private const string Markdown = "text/markdown";
 
-    public static void Map(WebApplication app, Backend backend, string folder)
+    public static void Map(WebApplication app, Backend backend, string contentFolder)
     {
+        var folder = Path.Combine(contentFolder, "host");
         var host = new ContentHost(backend, folder);
         app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(folder), ServeUnknownFileTypes = true });
         Serve("revision", _ => host.RevisionAsync());
@@ -22,9 +24,21 @@ internal sealed class ContentHost(Backend backend, string folder)
         Serve("config", request => host.ConfigAsync($"{request.Scheme}://{request.Host}"));
         Serve("notice", _ => host.ReadAsync("notice"));
         Serve("help", _ => host.ReadAsync("help"));
+        MapGameText(app, contentFolder, "terms");
+        MapGameText(app, contentFolder, "privacy");
 
         void Serve(string name, Func<HttpRequest, Task<string>> text) =>
             app.MapGet($"/{name}-{{environment}}.yaml", async context => await context.ReplyAsync(Yaml, await text(context.Request)));
+    }
+
+    // The game ships these pages to fall back on, so both read the same files: text/terms-en.md is /terms/en.md.
+    private static void MapGameText(WebApplication app, string contentFolder, string name)
+    {
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(contentFolder, "text"), $"{name}-*.md"))
+        {
+            var path = $"/{name}/{Path.GetFileName(file)[(name.Length + 1)..]}";
+            app.MapGet(path, async context => await context.ReplyAsync(Markdown, await File.ReadAllTextAsync(file)));
+        }
     }
 
     private async Task<string> RevisionAsync()

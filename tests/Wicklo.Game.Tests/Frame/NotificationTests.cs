@@ -38,6 +38,19 @@ public sealed class NotificationTests
     }
 
     [Fact]
+    public void A_player_who_is_playing_is_not_reminded_of_a_run_they_gave_up()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        Service.knight.core.CalculateEnd(out _, out int remain);
+        game.Skip(TimeSpan.FromSeconds(remain - 20));
+        Assert.NotNull(game.Await(Service.knight.core.ReqStart));
+
+        game.Skip(TimeSpan.FromSeconds(30));
+
+        Assert.Empty(game.Reminders);
+    }
+
+    [Fact]
     public void The_mine_and_the_nest_remind_whatever_the_setting_says()
     {
         using var game = GameHost.StartInLobby(turn =>

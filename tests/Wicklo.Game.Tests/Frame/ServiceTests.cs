@@ -28,6 +28,34 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal("/api/v1/oauth/4/..%2Fx%3Fa%3D1", URL.Format(URL.instance.apiOAuthRead, 4, "../x?a=1"));
 
     [Fact]
+    public void An_uncaught_exception_is_shown_cut_to_what_an_alert_can_hold()
+    {
+        BareScene.Install();
+        Service.Initialize();
+        host.FailsOnFault = false;
+
+        host.App.Post(() => throw new InvalidDataException(new('x', 600)));
+
+        host.Find<CommonAlertBox>();
+        Assert.Contains("InvalidDataException: ".PadRight(512, 'x'), host.VisibleTexts());
+    }
+
+    [Fact]
+    public void The_waiting_panel_stays_until_its_last_user_has_gone()
+    {
+        var scene = BareScene.Install();
+        scene.HideWaitingPanel();
+        scene.ShowWaitingPanel();
+        scene.ShowWaitingPanel();
+
+        scene.HideWaitingPanel();
+        Assert.Single(host.FindAll<WaitingPanel>());
+        scene.HideWaitingPanel();
+        host.Step();
+        Assert.Empty(scene.waitingLayer.Children);
+    }
+
+    [Fact]
     public void Server_time_keeps_its_distance_from_the_device()
     {
         Service.time.SetServerTime(1000);

@@ -107,11 +107,14 @@ public sealed class EmailJourneys
     public void A_password_is_never_sent_in_the_clear_to_another_machine(bool ownBackend)
     {
         using var host = new OfflineHost(new() { contentHost = "http://example.org" });
-        var scene = RecordingScene.Install();
+        BareScene.Install();
         URL.instance.apiServerBaseUrl = "http://example.org";
         EmailService backend = ownBackend ? new EmailServiceWaImpl() : new EmailServiceFirebaseImpl();
 
-        Assert.Null(host.Await(() => backend.SignIn(Address, Password)));
-        Assert.Equal(Service.sb.Get("auth.email.error.insecureconnection"), Assert.Single(scene.Alerts).Text);
+        var signIn = backend.SignIn(Address, Password);
+        host.Find(Service.sb.Get("auth.email.error.insecureconnection"));
+        host.Click("common.ok");
+
+        Assert.Null(host.Await(() => signIn));
     }
 }

@@ -14,6 +14,7 @@ public sealed class RuleUpdateTests
         host.Await(Service.account.Refersh);
 
         host.Until(() => Service.rule.ruleRevision == served.Revision);
-        Assert.Equal((0, 0), (host.Scene.WaitingPanels, host.Scene.Alerts.Count));
+        Assert.False(host.Sees<WaitingPanel>());
+        Assert.Empty(host.Alerts);
     }
 }

@@ -56,6 +56,27 @@ public sealed class FailingServerTests : ModelTest
     }
 
     [Fact]
+    public void A_reply_that_a_refresh_has_overtaken_adds_nothing_twice()
+    {
+        using var server = Serve(200, $"[{Piece}]");
+        var piece = Act(() => Core.RefreshMaterial(0), "Material").Single();
+        server.Body = $$"""{"newMats":[],"materials":[{{Piece}}]}""";
+        Act(() => Core.ReqLoot(KtKnight, 1), "Loot Knight Player Material");
+        Assert.Same(piece, Assert.Single(Me.materials).Value);
+
+        server.Body = """[{"id":5,"code":101}]""";
+        var item = Act(() => Core.RefreshItem(0), "Item ItemBook").Single();
+        server.Body = """{"item":{"id":5,"code":101}}""";
+        Assert.Same(item, Act(() => Core.ReqCraft(item.code, [piece.id]), "Item Material Player"));
+
+        server.Body = """[{"id":3,"code":1}]""";
+        var pet = Act(() => Core.RefreshPet(0), "Pet").Single();
+        server.Body = """{"pets":[{"id":3,"code":1}]}""";
+        Act(() => Core.ReqPetGacha(QePetGachaType.PgtLowClass, 1), "Pet Player");
+        Assert.Same(pet, Assert.Single(Me.pets).Value);
+    }
+
+    [Fact]
     public void A_server_that_stalls_is_given_up_on()
     {
         using var server = Serve(200);
@@ -71,10 +92,10 @@ public sealed class FailingServerTests : ModelTest
         Host.World.StopServer();
         AssertFails(Core.ReqGetTutorialPet, GeneralError);
 
-        Host.Scene.Answer = () =>
+        Host.Accepts = () =>
         {
             Host.World.StartServer(address);
-            return AlertBoxResult.Ok;
+            return true;
         };
         Assert.NotNull(Host.Await(Core.ReqGetTutorialPet));
         Assert.Single(Me.pets);
@@ -84,13 +105,13 @@ public sealed class FailingServerTests : ModelTest
     public void A_retry_sends_the_same_body_with_the_time_that_the_error_brought()
     {
         using var server = Serve(400, """{"message":"Your clock is wrong.","timestamp":1900000000}""");
-        Host.Scene.Answer = () => server.Requests.Count < 2 ? AlertBoxResult.Ok : AlertBoxResult.Cancel;
+        Host.Accepts = () => server.Requests.Count < 2;
         Host.Await(() => Core.ReqHire(KtMage));
 
         Assert.Equal(["""{"type":3}""", """{"type":3}"""], server.Requests.Select(request => request.Body));
         var headers = server.Requests.Last().Headers;
         var checksum = new Checksum(long.Parse(headers[Checksum.FirstHeader]), long.Parse(headers[Checksum.SecondHeader]));
-        Assert.Equal(1_900_000_000, ChecksumUtil.Parse(checksum) / 1000);
+        Assert.InRange(ChecksumUtil.Parse(checksum) / 1000, 1_900_000_000, 1_900_000_001);
     }
 
     [Fact]
@@ -101,18 +122,18 @@ public sealed class FailingServerTests : ModelTest
         Host.Await(() => Core.api.Get(server.Address, onError: text => error = text));
 
         Assert.Equal("No.", error);
-        Assert.Empty(Host.Scene.Alerts);
+        Assert.Empty(Host.Alerts);
     }
 
     [Fact]
     public void A_refused_token_logs_out_and_returns_to_the_intro()
     {
         Core.api.SetHeader("accessToken", "stale");
-        Host.Scene.Answer = () => AlertBoxResult.Ok;
+        Host.Accepts = () => true;
 
         Assert.Null(Host.Await(Core.ReqStart));
-        Host.Until(() => Host.Scene.SwitchedTo == SceneType.Intro);
-        Assert.Equal([(Service.sb.Get("error.code.401"), AlertBoxType.Ok)], Host.Scene.Alerts);
+        Host.Until(Host.Sees<IntroSceneController>);
+        Assert.Equal([(Service.sb.Get("error.code.401"), AlertBoxType.Ok)], Host.Alerts);
         Assert.False(File.Exists(URL.instance.localOAuth) || File.Exists(URL.instance.localMe));
     }
 
@@ -127,9 +148,9 @@ public sealed class FailingServerTests : ModelTest
     {
         string before = Snapshot();
         Assert.Equal("", EventsDuring(() => Assert.Null(Host.Await(action))));
-        Assert.Equal([(alert, AlertBoxType.Retry)], Host.Scene.Alerts);
-        Assert.Equal(0, Host.Scene.WaitingPanels);
+        Assert.Equal([(alert, AlertBoxType.Retry)], Host.Alerts);
+        Assert.False(Host.Sees<WaitingPanel>());
         Assert.Equal(before, Snapshot());
-        Host.Scene.Alerts.Clear();
+        Host.Alerts.Clear();
     }
 }

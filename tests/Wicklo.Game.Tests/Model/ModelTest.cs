@@ -44,7 +44,7 @@ public abstract class ModelTest : IDisposable
     {
         T? result = null;
         string fired = EventsDuring(() => result = Host.Await(action));
-        Assert.Empty(Host.Scene.Alerts);
+        Assert.Empty(Host.Alerts);
         Assert.NotNull(result);
         Assert.Equal(expectedEvents, fired);
         return result;

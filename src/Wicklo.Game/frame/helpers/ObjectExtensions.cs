@@ -4,6 +4,8 @@ namespace Wicklo.Game;
 
 public static partial class ObjectExtensions
 {
+    private static readonly string[] layerNames = ["Default", "UI"];
+
     public static void StopRoutineSafe(this Component _, Routine? handle) => handle?.Stop();
 
     public static void SetActive(this Component _, IElement? target, bool active) => target.IfAlive()?.SetActive(active);
@@ -77,6 +79,15 @@ public static partial class ObjectExtensions
     {
         foreach (var child in parent.Node.Children)
             child.Destroy();
+    }
+
+    public static void ChangeLayers(this IElement root, string layerName) => root.ChangeLayers(Array.IndexOf(layerNames, layerName));
+
+    public static void ChangeLayers(this IElement root, int layer)
+    {
+        root.Node.Layer = layer;
+        foreach (var child in root.Node.Children)
+            child.ChangeLayers(layer);
     }
 
     public static T? Instantiate<T>(this Component self, string path, IElement? parent) where T : class =>

@@ -22,6 +22,9 @@ public sealed partial class URL
     public string localMatNews => localRoot + "/material-news";
     public string localPetNews => localRoot + "/pet-news";
     public string localTutorialDone => localRoot + "/tutorial-done";
-    public string localBlockUser => localRoot + "/block-user-{0}";
-    public string localStoreOrders => localRoot + "/store-orders-{0}";
+    public string localBlockUser => localRootInTemplate + "/block-user-{0}";
+    public string localStoreOrders => localRootInTemplate + "/store-orders-{0}";
+
+    // A folder's name may hold braces of its own.
+    private string localRootInTemplate => localRoot.Replace("{", "{{").Replace("}", "}}");
 }

@@ -7,16 +7,18 @@ public delegate void OnPushMessageReceived(PushMessage message);
 // Registers the device for push messages, passes them on, and keeps the local reminders up to date.
 public sealed partial class NotificationService : Singleton<NotificationService>, IService, IDisposable
 {
+    private const int kMineBdCode = Codes.MineBuilding;
+    private const int kEggBdCode = Codes.EggProducerBuilding;
     private const int EggIdOffset = 65536;
     private const int MineIdOffset = 131072;
 
     private readonly PushService push = new();
-    private readonly ReminderScheduler scheduler = new(App.Clock, Service.build.showReminder);
+    private readonly ReminderScheduler scheduler = new(App.Current, App.Clock, Service.build.showReminder);
 
     public NotificationService()
     {
         push.tokenReceived += OnTokenReceived;
-        push.messageReceived += message => onPushMessageReceived?.Invoke(message);
+        push.messageReceived += OnMessageReceived;
     }
 
     public event OnTokenReceived? onTokenReceived;
@@ -41,8 +43,8 @@ public sealed partial class NotificationService : Singleton<NotificationService>
             return;
 
         UpdateRebirthNotification();
-        UpdateProducerNotification(Codes.EggProducerBuilding, EggIdOffset, "local.noti.egg");
-        UpdateProducerNotification(Codes.MineBuilding, MineIdOffset, "local.noti.mine");
+        UpdateEggRemain();
+        UpdateMineRemain();
     }
 
     public void Dispose()
@@ -64,6 +66,8 @@ public sealed partial class NotificationService : Singleton<NotificationService>
         Register(token);
     }
 
+    private void OnMessageReceived(PushMessage message) => onPushMessageReceived?.Invoke(message);
+
     private void UpdateRebirthNotification()
     {
         int remain = 0;
@@ -71,6 +75,10 @@ public sealed partial class NotificationService : Singleton<NotificationService>
             Service.knight.core.CalculateEnd(out _, out remain);
         Remind(baseId, remain, "local.noti.rebirth");
     }
+
+    private void UpdateEggRemain() => UpdateProducerNotification(kEggBdCode, EggIdOffset, "local.noti.egg");
+
+    private void UpdateMineRemain() => UpdateProducerNotification(kMineBdCode, MineIdOffset, "local.noti.mine");
 
     private void UpdateProducerNotification(int code, int idOffset, string textKey)
     {
@@ -82,9 +90,9 @@ public sealed partial class NotificationService : Singleton<NotificationService>
     private void Remind(int id, long remain, string textKey)
     {
         if (remain < 1)
-            scheduler.Cancel(id);
+            scheduler.CancelNotification(id);
         else
-            scheduler.Schedule(id, TimeSpan.FromSeconds(remain), Service.sb.Get(textKey + ".title"), Service.sb.Get(textKey + ".desc"));
+            scheduler.ScheduleNotification(remain, Service.sb.Get(textKey + ".title"), Service.sb.Get(textKey + ".desc"), id);
     }
 }
 

@@ -1,17 +1,18 @@
 namespace Wicklo.Game;
 
-// Local notifications, kept in the process: they appear while the game runs, also when its window is minimised.
-internal sealed class ReminderScheduler(TimeProvider clock, Action<string, string>? show) : IDisposable
+// Local notifications, kept in the process. They are worked out when the window is minimised and appear only while it is:
+// one that falls due during play may speak of a run that was given up long ago.
+internal sealed class ReminderScheduler(App app, TimeProvider clock, Action<string, string>? show) : IDisposable
 {
     private readonly Dictionary<int, ITimer> pending = [];
 
-    public void Schedule(int id, TimeSpan delay, string title, string text)
+    public void ScheduleNotification(long remain, string title, string text, int id)
     {
-        Cancel(id);
-        pending[id] = clock.CreateTimer(_ => show?.Invoke(title, text), null, delay, Timeout.InfiniteTimeSpan);
+        CancelNotification(id);
+        pending[id] = clock.CreateTimer(_ => ShowIfAway(title, text), null, TimeSpan.FromSeconds(remain), Timeout.InfiniteTimeSpan);
     }
 
-    public void Cancel(int id)
+    public void CancelNotification(int id)
     {
         if (pending.Remove(id, out var timer))
             timer.Dispose();
@@ -20,6 +21,12 @@ internal sealed class ReminderScheduler(TimeProvider clock, Action<string, strin
     public void Dispose()
     {
         foreach (int id in pending.Keys.ToList())
-            Cancel(id);
+            CancelNotification(id);
+    }
+
+    private void ShowIfAway(string title, string text)
+    {
+        if (app.IsPaused)
+            show?.Invoke(title, text);
     }
 }

@@ -8,7 +8,8 @@ public sealed class SceneTransitionEffect : Component, BlackPanelObserver
     private readonly AlphaGroup canvas = new() { Alpha = 0 };
     private readonly BlurredCapture bluredScreen = new();
 
-    public SceneTransitionEffect() => new ScreenCanvas().Named(nameof(SceneTransitionEffect)).With(this, canvas, bluredScreen.Blocking()).Inactive();
+    public SceneTransitionEffect() =>
+        new ScreenCanvas().Named(nameof(SceneTransitionEffect)).With(this, canvas, bluredScreen.Blocking()).Inactive();
 
     public async Task Display()
     {

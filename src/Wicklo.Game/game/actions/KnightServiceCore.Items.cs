@@ -9,16 +9,17 @@ public sealed partial class KnightServiceCore
 
         me.RemoveMaterials(ingredients);
         me.AddItem(res.item);
-        unreadItem.Add(res.item.id);
+        var item = me.items[res.item.id];
+        unreadItem.Add(item.id);
         em.FireItemUpdate(GetMyUID());
         em.FireMaterialUpdate(GetMyUID());
         em.FirePlayerUpdate(GetMyUID());
         if (res.newItem)
         {
-            me.itemBook.AddBook(res.item.code);
+            me.itemBook.AddBook(item.code);
             em.FireItemBookUpdate();
         }
-        return res.item;
+        return item;
     }
 
     public Task<ResMelt?> ReqMeltItem(List<int> ids) => OnReply(api.Post<ResMelt>(url.apiItemMelt, new { ids }), res =>
@@ -49,7 +50,7 @@ public sealed partial class KnightServiceCore
         OnReply(api.Post<ResEquipItem>(url.apiKnightEquip, new { knight = kntType, itemId = item.id }), res =>
         {
             item.knight = kntType;
-            me.items.GetValueOrDefault(res.detached)?.knight = QeKnightType.KtNone;
+            Release(me.items, res.detached);
             MergeOutfit(res, em.FireItemUpdate);
         });
 
@@ -59,7 +60,13 @@ public sealed partial class KnightServiceCore
         MergeOutfit(res, em.FireItemUpdate);
     });
 
-    // These two serve items and pets alike.
+    // These three serve items and pets alike.
+    private static void Release<T>(OrderedDictionary<int, T> held, int id) where T : RolledPossession
+    {
+        if (id > 0 && held.TryGetValue(id, out var released))
+            released.knight = QeKnightType.KtNone;
+    }
+
     private void MergeLevelUp(ResLevelUpAttempt res, Action<long> fireInventoryUpdate)
     {
         MergeParty(res);

@@ -44,7 +44,7 @@ public sealed partial class KnightServiceCore
         OnReply(api.Post<ResAdoptPet>(url.apiKnightAdopt, new { knight = kntType, petId = pet.id }), res =>
         {
             pet.knight = kntType;
-            me.pets.GetValueOrDefault(res.detached)?.knight = QeKnightType.KtNone;
+            Release(me.pets, res.detached);
             MergeOutfit(res, em.FirePetUpdate);
         });
 

@@ -56,11 +56,12 @@ public sealed partial class PlayerData
 
     public void AddKnight(Knight knight) => knights.Add(knight.type, knight);
 
-    public void AddItem(Item item) => items.Add(item.id, item);
+    // A refresh sent after an action can be answered before it. What it brought is the newer state, and stays.
+    public void AddItem(Item item) => items.TryAdd(item.id, item);
 
-    public void AddMaterials(List<RawMaterial> list) => list.ForEach(material => materials.Add(material.id, material));
+    public void AddMaterials(List<RawMaterial> list) => list.ForEach(material => materials.TryAdd(material.id, material));
 
-    public void AddPets(List<Pet> list) => list.ForEach(pet => pets.Add(pet.id, pet));
+    public void AddPets(List<Pet> list) => list.ForEach(pet => pets.TryAdd(pet.id, pet));
 
     public void RemoveMaterials(List<int> ids) => ids.ForEach(id => materials.Remove(id));
 
