@@ -53,9 +53,9 @@ public sealed partial class LbLeftNav : ModalPopup
 
     public void OnClickHelp() => LeaveFor(() => AsyncRunner.RunAsync(helpPopup.Display(NewsMode.Help)));
 
-    public void OnClickNFTBox() => LeaveAsMemberFor(Service.lobbyScene.nftItemBox.Display);
+    public void OnClickNFTBox() => AsMember(() => LeaveFor(() => AsyncRunner.RunAsync(Service.lobbyScene.nftItemBox.Display())));
 
-    public void OnClickChainHistory() => LeaveAsMemberFor(Service.lobbyScene.historyBox.Display);
+    public void OnClickChainHistory() => AsMember(() => AsyncRunner.RunAsync(Service.lobbyScene.historyBox.Display()));
 
     public void OnClickLogout()
     {
@@ -73,10 +73,10 @@ public sealed partial class LbLeftNav : ModalPopup
         Hide();
     }
 
-    private void LeaveAsMemberFor(Func<Task> open)
+    private void AsMember(Action open)
     {
         if (hasOAuth)
-            LeaveFor(() => AsyncRunner.RunAsync(open()));
+            open();
         else
             AsyncRunner.RunAsync(Service.scene.ShowAlertKey("shop.purchase.failed.otk.guest", AlertBoxType.Ok));
     }
