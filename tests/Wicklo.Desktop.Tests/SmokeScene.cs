@@ -1,11 +1,13 @@
 namespace Wicklo.Desktop.Tests;
 
 /// <summary>
-/// What the smoke test's window shows: a red page with a blue top quarter that a click turns green and gives the keyboard.
-/// Whatever else reaches it is told on standard output.
+/// What the smoke test's window shows: a red page with a blue top quarter that a click turns green, and a text field in the
+/// bottom quarter. What is submitted there, and every turn of the wheel, is told on standard output.
 /// </summary>
-internal sealed class SmokeScene(Image target) : Component, IClickHandler, IWheelHandler, IKeyboardFocus
+internal sealed class SmokeScene(Image target) : Component, IClickHandler, IWheelHandler
 {
+    private const float Quarter = Screen.MinHeight / 4;
+
     public static void Main(string[] arguments)
     {
         using var host = new WindowHost(arguments[0]);
@@ -16,31 +18,19 @@ internal sealed class SmokeScene(Image target) : Component, IClickHandler, IWhee
         host.Run();
     }
 
-    public void OnClick(PointerEvent e)
+    public void OnClick(PointerEvent e) => target.Color = new(0, 1, 0);
+
+    public bool OnWheel(Vector2 notches)
     {
-        target.Color = new(0, 1, 0);
-        App.Current.Input.Focus = this;
-    }
-
-    public bool OnWheel(Vector2 notches) => Tell($"wheel {notches.Y}");
-
-    public bool OnKey(Key key, KeyModifiers modifiers) => Tell($"{modifiers} {key}");
-
-    public void OnText(string text) => Tell(text);
-
-    public void OnComposition(string text) { }
-
-    public void OnFocusChanged(bool hasFocus) { }
-
-    private static bool Tell(string what)
-    {
-        Console.WriteLine(what);
+        Console.WriteLine($"wheel {notches.Y}");
         return true;
     }
 
     private static void Build(Scene scene)
     {
-        var target = Image.Solid(new(0, 0, 1)).FillX().Height(Screen.MinHeight / 4).Top();
-        scene.Root.Add(new ScreenCanvas().Add(Image.Solid(new(1, 0, 0)).Fill(), target.With(new SmokeScene(target))));
+        var target = Image.Solid(new(0, 0, 1)).FillX().Height(Quarter).Top();
+        var field = new TextField(new(120) { Color = new(1, 1, 0) }).FillX().Height(Quarter).Bottom();
+        field.Submitted += Console.WriteLine;
+        scene.Root.Add(new ScreenCanvas().Add(Image.Solid(new(1, 0, 0)).Fill(), target.With(new SmokeScene(target)), field));
     }
 }

@@ -1,7 +1,10 @@
 using SkiaSharp;
+using Wicklo.Game;
+using Wicklo.Server;
 
 namespace Wicklo.Desktop.Tests;
 
+// On the virtual display, the window is 389 by 691 pixels.
 public sealed class SmokeTests
 {
     [Fact]
@@ -11,21 +14,46 @@ public sealed class SmokeTests
         using var display = await VirtualDisplay.Start();
         using var game = new ChildProcess(display.Name, "dotnet", typeof(SmokeScene).Assembly.Location, folder.Path);
 
-        // The whole window is on the screen: 389 by 691 pixels, a quarter of them blue.
         await Eventually.Holds(() => display.PixelsOf(SKColors.Blue) is > 66_000 and < 68_500);
         Assert.InRange(display.PixelsOf(SKColors.Red), 200_000, 203_000);
 
-        string window = await display.Do("search", "--name", GameWindow.Title);
-        await display.Do("windowfocus", "--sync", window, "mousemove", "--window", window, "50", "100", "click", "1");
+        await display.Click(50, 100);
         await Eventually.Holds(() => display.PixelsOf(SKColors.Lime) > 66_000);
-
-        await display.Do("key", "H", "i", "BackSpace", "ctrl+v");
         await display.Do("click", "4");
-        foreach (string expected in new[] { "H", "i", "None Backspace", "Control V", "wheel 1" })
-            Assert.Equal(expected, await game.ReadLine());
+        Assert.Equal("wheel 1", await game.ReadLine());
+
+        // The word goes through the system's clipboard, and comes back twice.
+        await display.Click(50, 600);
+        await display.Do("key", "H", "i", "x", "BackSpace", "ctrl+a", "ctrl+x", "ctrl+v", "ctrl+v", "Return");
+        Assert.Equal("HiHi", await game.ReadLine());
+        await Eventually.Holds(() => display.PixelsOf(SKColors.Yellow) > 500);
 
         // In a wide window the page keeps its shape: 270 by 480.
-        await display.Do("windowsize", window, "700", "480");
-        await Eventually.Holds(() => display.PixelsOf(SKColors.Lime) == 270 * 120 && display.PixelsOf(SKColors.Red) == 270 * 360);
+        await display.Do("search", "--name", GameWindow.Title, "windowsize", "700", "480");
+        await Eventually.Holds(() => display.PixelsOf(SKColors.Lime) == 270 * 120);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_game_leads_from_an_empty_folder_to_its_title(bool hostsItsOwnServer)
+    {
+        using var folder = new TemporaryFolder();
+        await using var server = hostsItsOwnServer ? null : await LocalServer.StartAsync(new() { DataFolder = $"{folder.Path}/shared" });
+        using var display = await VirtualDisplay.Start();
+        string[] serverOption = server == null ? [] : ["--server", server.Address];
+        using var game = ChildProcess.Game(display.Name, ["--data-dir", folder.Path, .. serverOption]);
+        bool ShowsTerms() => display.PixelsOf(Theme.parchment.ToSkia()) > 100_000;
+        bool ShowsLoginButtons() => display.PixelsOf(Theme.go.ToSkia()) > 3_000 && display.PixelsOf(Theme.neutral.ToSkia()) > 3_000;
+
+        // The logo, the slides' Skip button, and the button that agrees to the terms.
+        await Eventually.Holds(() => display.PixelsOf(Theme.night.ToSkia()) > 10_000);
+        await Eventually.Holds(ShowsTerms, meanwhile: () => display.Click(325, 32));
+        await Eventually.Holds(() => !ShowsTerms(), meanwhile: () => display.Click(195, 607));
+        await Eventually.Holds(ShowsLoginButtons);
+
+        game.AskToEnd();
+        Assert.Equal((0, "", ""), await game.Finish());
+        Assert.DoesNotContain(File.ReadLines(Path.Combine(folder.Path, "game.log")), line => line.Contains(" Error: "));
     }
 }

@@ -31,6 +31,13 @@ internal sealed class VirtualDisplay : IDisposable
         return output;
     }
 
+    /// <summary>Clicks a pixel of the game's window, which also gets the keyboard.</summary>
+    public async Task Click(int x, int y)
+    {
+        string window = await Do("search", "--name", GameWindow.Title);
+        await Do("windowfocus", "--sync", window, "mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
+    }
+
     public int PixelsOf(SKColor color)
     {
         // The file is in the XWD format, which ends with the pixels, as 32-bit words.

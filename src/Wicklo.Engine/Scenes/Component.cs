@@ -135,5 +135,5 @@ public abstract class Component : IElement
             App.Guard((self: this, paused), static call => call.self.OnPause(call.paused));
     }
 
-    internal void NotifyResized() => OnResize();
+    internal void NotifyResized() => App.Guard(this, static self => self.OnResize());
 }

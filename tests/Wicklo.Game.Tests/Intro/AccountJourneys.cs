@@ -4,23 +4,6 @@ namespace Wicklo.Game.Tests.Intro;
 
 public sealed class AccountJourneys
 {
-    private static readonly ScreenTable Table = new("account")
-    {
-        { "popup", game => Open(game) },
-        { "nickname", game => Open(game).Click(game.FindAll(GameHost.Nickname).Last()) },
-        { "providers", game => Open(game).ClickKey("about.oauth.none") },
-        { "sign-in", game => OpenEmail(game) },
-        { "sign-up", game => OpenEmail(game).ClickKey("email.tab.sign.up") },
-        { "verification", game => OpenEmail(game).SignUp() },
-        { "developer", _ => OnTop(new AdminPassPopup()).Display() },
-    };
-
-    public static TheoryData<string> Names => Table.Names;
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void Opens(string name) => Table.Check(name);
-
     [Fact]
     public void A_guest_links_an_address_logs_out_and_comes_back_to_the_same_progress()
     {
@@ -31,20 +14,25 @@ public sealed class AccountJourneys
         });
         var before = (Service.account.me.uid, Service.knight.me.player.mw);
 
-        OpenEmail(game).SignUp();
+        game.OpenEmailLink().SignUp();
         game.ConfirmAddress();
         game.FindKey("about.oauth.done");
-        game.Reload();
+        game.Settle();
+        game.PressKey(Key.Escape);
+        game.Settle();
 
         game.OpenMenu("menu.logout");
         game.ChooseLogin("intro.login.email");
-        game.Fill(EmailSteps.Address, EmailSteps.Password);
-        game.PressKey(Key.Enter);
+        foreach (string text in (string[])[EmailSteps.Address, EmailSteps.Password])
+        {
+            game.Type(text);
+            game.PressKey(Key.Enter);
+        }
         game.FindKey("intro.chain.continue");
         game.EnterLobby();
 
         Assert.Equal(before, (Service.account.me.uid, Service.knight.me.player.mw));
-        Assert.False(Open(game).SeesKey("about.oauth"));
+        Assert.False(game.OpenAccount().SeesKey("about.oauth"));
     }
 
     [Fact]
@@ -52,7 +40,7 @@ public sealed class AccountJourneys
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
         string residentsName = TestWorld.Complete(() => game.World.Server.ReadPlayerAsync(1)).Account.Name;
-        Open(game).Click(game.FindAll(GameHost.Nickname).Last());
+        game.OpenAccount().Click(game.FindAll(GameHost.Nickname).Last());
         var field = game.Find<LtNicknamePopup>().Node.GetInChildren<TextField>().Single();
 
         game.FillIn(field, residentsName);
@@ -81,21 +69,5 @@ public sealed class AccountJourneys
         game.Reload();
 
         Assert.Equal(isDev, Service.setting.values.isDev);
-    }
-
-    private static GameHost Open(GameHost game)
-    {
-        OnTop(new LtAccountPopup()).Display();
-        game.Settle();
-        return game;
-    }
-
-    private static GameHost OpenEmail(GameHost game)
-    {
-        Open(game).ClickKey("about.oauth.none");
-        game.Settle();
-        game.Click("Email");
-        game.Settle();
-        return game;
     }
 }

@@ -15,6 +15,20 @@ internal static partial class EmailSteps
         game.Settle();
     }
 
+    public static GameHost OpenAccount(this GameHost game)
+    {
+        game.OpenMenu("menu.account");
+        return game;
+    }
+
+    public static GameHost OpenEmailLink(this GameHost game)
+    {
+        game.OpenAccount().ClickKey("about.oauth.none");
+        game.Settle();
+        game.Tap("Email");
+        return game;
+    }
+
     public static void Fill(this GameHost game, params string[] texts)
     {
         foreach (var (field, text) in game.Find<EmailPopup>().Node.GetInChildren<TextField>().ToList().Zip(texts))

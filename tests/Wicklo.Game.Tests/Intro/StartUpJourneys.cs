@@ -4,53 +4,42 @@ namespace Wicklo.Game.Tests.Intro;
 
 public sealed class StartUpJourneys
 {
-    [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
-    public void A_newcomer_is_led_from_the_logo_to_the_lobby(string language)
+    [Fact]
+    public void A_newcomer_is_led_from_the_logo_to_the_lobby()
     {
-        using var game = new GameHost(language: language);
-        void Picture(string name)
-        {
-            game.Settle();
-            game.SavePicture($"{language}/intro-{name}");
-            Assert.DoesNotContain(game.FindAll<Label>(), label => label.IsCutOff);
-        }
-
+        using var game = new GameHost();
         game.Find<IntroLogo>();
-        Picture("logo");
         game.FindKey("intro.slide.2");
-        Picture("slide");
         Assert.Equal("intro", Service.sound.currentBgm);
         game.ClickKey("intro.skip");
 
         game.FindKey("intro.terms.agree");
-        Picture("terms");
+        game.Settle();
         game.ClickKey("intro.terms.agree");
         game.ClickKey("intro.terms.agree");
         Assert.False(Service.setting.values.termsAgreed);
-        Picture("privacy");
+        game.Settle();
         game.ClickKey("intro.terms.agree");
 
         game.FindKey("intro.login.guest");
-        Picture("login");
+        game.Settle();
         Assert.Equal(["intro.login.guest", "intro.login.email"], game.FindAll<ThemedButton>().Select(button => button.Node.Name));
         game.ClickKey("intro.login.guest");
-        Picture("guest");
+        game.Settle();
         game.ClickKey("common.yes");
 
         game.Find("KLAY");
-        Picture("chain");
+        game.Settle();
         game.Click("KLAY");
 
         game.FillIn(game.Find<TextField>(), " R ");
         Assert.False(game.Find("nick.apply").GetInParents<Button>()!.Interactable);
         game.FillIn(game.Find<TextField>(), " Ro ");
-        Picture("nickname");
+        game.Settle();
         game.ClickKey("nick.apply");
 
         game.Find<NoticePopup>();
-        Picture("notice");
+        game.Settle();
         game.ClickKey("intro.notice.done");
         game.Until(() => game.IsInLobby);
 

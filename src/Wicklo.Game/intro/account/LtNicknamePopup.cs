@@ -30,6 +30,8 @@ public sealed partial class LtNicknamePopup : ModalPopup
 
     private void OnClickApplyNickname()
     {
+        // Enter takes the keyboard from the field, which still needs it when the name is refused.
+        nickname.Focus();
         if (applyBtn.Interactable && Bec.instance.Can())
             AsyncRunner.RunAsync(Apply(typedName));
     }

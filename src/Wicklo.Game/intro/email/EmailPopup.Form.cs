@@ -26,6 +26,17 @@ public sealed partial class EmailPopup
 
     private void ClearFields() => emailText.Text = passwordText.Text = confirmText.Text = "";
 
+    // Enter sends a finished form, and otherwise leads to the field that is still wanting.
+    private void OnSubmit()
+    {
+        if ((mode == Mode.SignUp ? signUpBtn : signInBtn).Interactable)
+            OnClickSign();
+        else if (!IsValidEmail(email))
+            emailText.Focus();
+        else
+            (passwordText.Text.Length < MinPasswordLength ? passwordText : confirmText).Focus();
+    }
+
     private void RefreshUI()
     {
         if (mode == Mode.Verification)

@@ -42,10 +42,4 @@ public sealed partial class EmailPopup
         field.Submitted += _ => OnSubmit();
         return field;
     }
-
-    private void OnSubmit()
-    {
-        if ((mode == Mode.SignUp ? signUpBtn : signInBtn).Interactable)
-            OnClickSign();
-    }
 }

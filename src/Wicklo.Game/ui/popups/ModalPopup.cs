@@ -38,5 +38,12 @@ public abstract class ModalPopup : PopupPanel, BlackPanelObserver
         Show();
     }
 
-    protected override void OnDisable() => Service.scene.HideBlackPanel(this);
+    protected override void OnDisable()
+    {
+        Service.scene.HideBlackPanel(this);
+
+        // The back key closes a popup's parent along with it, which can cut its fade short. It must not come back with that parent.
+        if (!isShown)
+            Node.Active = false;
+    }
 }

@@ -15,7 +15,13 @@ public abstract class PopupPanelEaserBase : PopupPanelEaser
 
     public void Show(Component target) => target.Restart(ref popupRoutine, EaseIn(target.Node));
 
-    public void Hide(Component target) => target.Restart(ref popupRoutine, HideRoutine(target.Node));
+    public void Hide(Component target)
+    {
+        if (target.Node.IsActiveInTree)
+            target.Restart(ref popupRoutine, HideRoutine(target.Node));
+        else
+            target.Node.Active = false;
+    }
 
     protected abstract IEnumerator<Wait> EaseIn(Node node);
 

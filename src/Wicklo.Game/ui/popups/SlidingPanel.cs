@@ -41,5 +41,10 @@ public abstract class SlidingPanel : Component, BlackPanelObserver
         Service.scene.ShowBlackPanel(this);
     }
 
-    protected override void OnDisable() => Service.scene.HideBlackPanel(this);
+    // Switched off with its parent, it stays off: it would come back half-way, and without the black panel that closes it.
+    protected override void OnDisable()
+    {
+        Service.scene.HideBlackPanel(this);
+        Node.Active = false;
+    }
 }

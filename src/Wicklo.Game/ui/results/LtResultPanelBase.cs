@@ -20,12 +20,9 @@ public abstract partial class LtResultPanelBase : Component, IPopupPanel, IUpdat
         CoverScreen();
         Run(PulseGlow());
         Run(flash.Blink(0.2f, Color.White));
-        yield return Wait.Seconds(0.1f);
 
-        anchor.Alpha = 1;
-        yield return Wait.Seconds(0.3f);
-        yield return Wait.For(body.AlphaTo(1, 0.3f, EaseType.easeInQuad));
-        animating = false;
+        // On the panel itself: a caller that is closed meanwhile must not leave it animating, and so unclosable, for ever.
+        yield return Wait.For(Run(Reveal()));
     }
 
     public virtual void Hide()
@@ -68,6 +65,15 @@ public abstract partial class LtResultPanelBase : Component, IPopupPanel, IUpdat
         backdrop.Capture();
         animating = true;
         anchor.Alpha = body.Alpha = 0;
+    }
+
+    private IEnumerator<Wait> Reveal()
+    {
+        yield return Wait.Seconds(0.1f);
+        anchor.Alpha = 1;
+        yield return Wait.Seconds(0.3f);
+        yield return Wait.For(body.AlphaTo(1, 0.3f, EaseType.easeInQuad));
+        animating = false;
     }
 
     private IEnumerator<Wait> PulseGlow()

@@ -28,8 +28,8 @@ public sealed class LtInventoryScroll : ScrollRectEx
 
     private bool isAtTop => scrollV.GetScrollRate() < TopRate;
 
-    // A sheet that is on its way out is left alone: moving its board would stop the slide, and with it the closing.
-    private LtInventoryScrollBoard? board => sheet is (var anchor, { isShown: true }) && !routeToParent ? anchor : null;
+    // A sheet that is on its way in or out is left alone: moving its board would stop the slide half done.
+    private LtInventoryScrollBoard? board => sheet is ({ isMoving: false } anchor, { isShown: true }) && !routeToParent ? anchor : null;
 
     public void Display(LtInventoryScrollBoard anchor, LtInventoryScrollTagret target) => sheet = (anchor, target);
 

@@ -7,6 +7,8 @@ public sealed class LtInventoryScrollBoard : Component
 
     public Node anchor => Node;
 
+    public bool isMoving => moveRoutine is { IsRunning: true };
+
     public Vector2 sizeDelta
     {
         get => anchor.SizeDelta;

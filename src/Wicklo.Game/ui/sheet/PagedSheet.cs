@@ -54,6 +54,10 @@ public abstract partial class PagedSheet : LtInventoryScrollTagret, IPopupPanel,
 
     public void Hide()
     {
+        // The black panel still passes on the back key while it fades out.
+        if (!isShown)
+            return;
+
         var start = Node.AnchoredPosition;
         tabs.ForEach(tab => tab.PrepareHide());
         anchor.MoveTo(EaseType.easeOutQuad, hiddenBoard, SlideSeconds, Slide, Close);
