@@ -4,7 +4,7 @@ using Wicklo.Server.Villages;
 
 namespace Wicklo.Server.Tests;
 
-public sealed class VillageTests : IAsyncLifetime
+public sealed class VillageTests : ServerTest
 {
     private const int KnightHall = 10;
     private const int ArcherLodge = 11;
@@ -15,42 +15,36 @@ public sealed class VillageTests : IAsyncLifetime
     // In a new village the cells 11 to 14 and 21 to 25 are free, and a boulder lies on cell 0.
     private const int Boulder = 0;
 
-    private TestServer server = null!;
-    private TestClient player = null!;
-
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = await TestServer.StartAsync();
-        player = await server.NewPlayerAsync();
-        await server.EditAsync(player, turn => turn.SetLevel(20));
-        await player.PostAsync("village/init");
+        await base.InitializeAsync();
+        await EditAsync(turn => turn.SetLevel(20));
+        await Me.PostAsync("village/init");
     }
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
     [Fact]
-    public async Task AVillageOpensAtItsLevelOnlyOnceAndOthersCanLookAtIt()
+    public async Task A_village_opens_at_its_level_only_once_and_others_can_look_at_it()
     {
-        var newcomer = await server.NewPlayerAsync();
+        var newcomer = await Vale.NewPlayerAsync();
         Assert.Equal(400, (await newcomer.TryPostAsync("village/init")).Status);
         Assert.Equal(400, (await newcomer.TryPostAsync("village/expand")).Status);
-        Assert.Equal("null", (await player.SendAsync(HttpMethod.Get, $"village/{newcomer.Uid}")).Text);
+        Assert.Equal("null", (await Me.SendAsync(HttpMethod.Get, $"village/{newcomer.Uid}")).Text);
 
         await PlaceAsync(Well, 1, 22);
-        var seen = await newcomer.GetAsync($"village/{player.Uid}");
-        server.Advance(60);
-        await server.RestartAsync();
+        var seen = await newcomer.GetAsync($"village/{Me.Uid}");
+        Vale.Advance(60);
+        await Vale.RestartAsync();
 
-        Assert.True(JsonNode.DeepEquals(seen, await player.PostAsync("village/init")));
+        Assert.True(JsonNode.DeepEquals(seen, await Me.PostAsync("village/init")));
         Assert.Contains(22, Positions(seen));
         Assert.Equal(Positions(seen).Order(), Positions(seen));
     }
 
     [Fact]
-    public async Task HousesAreBuiltAndMergedAndOnlyTheBestOneCounts()
+    public async Task Houses_are_built_and_merged_and_only_the_best_one_counts()
     {
         var before = await StateAsync();
-        server.Advance(30);
+        Vale.Advance(30);
         JsonNode built = null!;
         foreach (var pos in new[] { 21, 22, 23 })
         {
@@ -60,7 +54,7 @@ public sealed class VillageTests : IAsyncLifetime
         Assert.Equal(Recipe(KnightHall, 1).Param3, (int)built["knights"]![0]!["statV"]!["attack"]!);
         Assert.Equal(3 * Recipe(KnightHall, 1).Vp, (int)built["vp"]!);
 
-        var merged = await player.PostAsync("village/merge", """{"pos":[23,21,22]}""");
+        var merged = await Me.PostAsync("village/merge", """{"pos":[23,21,22]}""");
         Assert.Null(merged["acquirePets"]);
         var state = await StateAsync();
         var hall = Assert.Single(state.Village!.Rows, building => building.Code == KnightHall);
@@ -71,7 +65,7 @@ public sealed class VillageTests : IAsyncLifetime
         Assert.Equal(before.Player.LastUpdate, state.Player.LastUpdate);
 
         await PlaceAsync(Bakery, 1, 21);
-        await server.EditAsync(player, turn => turn.SetKnight(QeKnightType.KtArcher));
+        await EditAsync(turn => turn.SetKnight(QeKnightType.KtArcher));
         var bonuses = (await StateAsync()).Knights.Select(knight => knight.StatV);
         var health = Recipe(Bakery, 1).Param3;
         Assert.Equal([new KnightStat(Attack: Recipe(KnightHall, 2).Param3, Hp: health), new KnightStat(Hp: health)], bonuses);
@@ -84,7 +78,7 @@ public sealed class VillageTests : IAsyncLifetime
     [InlineData(KnightHall, -1)]
     [InlineData(ArcherLodge, 22)]
     [InlineData(Codes.PetOfficeBuilding, 22)]
-    public async Task ABuildNeedsAFreeCellItsHeroAndNoSecondOffice(int code, int pos)
+    public async Task A_build_needs_a_free_cell_its_hero_and_no_second_office(int code, int pos)
     {
         await PlaceAsync(Codes.PetOfficeBuilding, 1, 21);
 
@@ -111,24 +105,24 @@ public sealed class VillageTests : IAsyncLifetime
     [InlineData("collect/reward", """{"code":10,"resultBuildingPos":0}""")]
     [InlineData("collect/reward", """{"code":21,"resultBuildingPos":0}""")]
     [InlineData("pet/detach", """{"index":1}""")]
-    public async Task ABadRequestChangesNothing(string path, string body)
+    public async Task A_bad_request_changes_nothing(string path, string body)
     {
-        await PlaceAsync(KnightHall, server.Rules.BdRecipe[KnightHall].MaxLevel, 21, 22, 23);
+        await PlaceAsync(KnightHall, Rules.BdRecipe[KnightHall].MaxLevel, 21, 22, 23);
         await PlaceAsync(FlowerBed, 1, 11, 12, 13);
         var before = Json.Write(await StateAsync());
 
-        Assert.Equal(400, (await player.TryPostAsync($"village/{path}", body)).Status);
+        Assert.Equal(400, (await Me.TryPostAsync($"village/{path}", body)).Status);
         Assert.Equal(before, Json.Write(await StateAsync()));
     }
 
     [Fact]
-    public async Task MovesApplyAllAtOnce()
+    public async Task Moves_apply_all_at_once()
     {
         await PlaceAsync(KnightHall, 1, 21);
         await PlaceAsync(Well, 1, 22);
         await PlaceAsync(Bakery, 1, 23);
 
-        var moved = await player.PostAsync("village/move", """{"moves":[{"from":21,"to":22},{"from":22,"to":21},{"from":23,"to":23}]}""");
+        var moved = await Me.PostAsync("village/move", """{"moves":[{"from":21,"to":22},{"from":22,"to":21},{"from":23,"to":23}]}""");
 
         var village = (await StateAsync()).Village!;
         Assert.Equal((Well, KnightHall, Bakery), (village.At(21)!.Code, village.At(22)!.Code, village.At(23)!.Code));
@@ -136,9 +130,9 @@ public sealed class VillageTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task PickaxesWearAnObstacleDownAndClearingItPays()
+    public async Task Pickaxes_wear_an_obstacle_down_and_clearing_it_pays()
     {
-        await server.EditAsync(player, turn => turn.GrantItems(101, 206, 227));
+        await EditAsync(turn => turn.GrantItems(101, 206, 227));
         var state = await StateAsync();
         var (sword, flint, silver) = (state.Items[0], state.Items[1], state.Items[2]);
         var boulder = state.Village!.At(Boulder)!;
@@ -146,7 +140,7 @@ public sealed class VillageTests : IAsyncLifetime
         Assert.Equal(400, (await DigAsync(sword)).Status);
 
         var dented = (await DigAsync(flint)).Accepted();
-        Assert.Equal(boulder.Hp - server.Rules.GetItemStats(206, 1, flint.Dna).First().Value, (int)dented["afterBuilding"]!["hp"]!);
+        Assert.Equal(boulder.Hp - Rules.GetItemStats(206, 1, flint.Dna).First().Value, (int)dented["afterBuilding"]!["hp"]!);
         Assert.Null(dented["rewardMw"]);
 
         var cleared = (await DigAsync(silver)).Accepted();
@@ -156,28 +150,28 @@ public sealed class VillageTests : IAsyncLifetime
         Assert.Equal([sword], state.Items);
 
         Task<Reply> DigAsync(Item tool) =>
-            player.TryPostAsync("village/remove/building", new { boulder.Id, boulder.Pos, useItemIds = new[] { tool.Id } });
+            Me.TryPostAsync("village/remove/building", new { boulder.Id, boulder.Pos, useItemIds = new[] { tool.Id } });
     }
 
     [Theory]
     [InlineData(FlowerBed, 250, 0)]
     [InlineData(Codes.PetOfficeBuilding, 2000, 0)]
     [InlineData(Codes.EggProducerBuilding, 0, 50)]
-    public async Task AnUpgradeCostsThePriceOfTheCurrentLevel(int code, int water, int rubies)
+    public async Task An_upgrade_costs_the_price_of_the_current_level(int code, int water, int rubies)
     {
         await PlaceAsync(code, 1, 22);
-        await server.EditAsync(player, turn => (turn.Player.Mw, turn.Account.RubyF) = (water, rubies));
+        await EditAsync(turn => (turn.Player.Mw, turn.Account.RubyF) = (water, rubies));
         var request = new { (await StateAsync()).Village!.At(22)!.Id, pos = 22 };
 
-        var reply = await player.PostAsync("village/level/up", request);
+        var reply = await Me.PostAsync("village/level/up", request);
 
         Assert.Equal((0, 0, 2), ((int)reply["afterMw"]!, (int)reply["afterRubyF"]!, (int)reply["afterBuilding"]!["level"]!));
         Assert.Equal(Recipe(code, 2).Vp, (int)reply["vp"]!);
-        Assert.Equal(400, (await player.TryPostAsync("village/level/up", request)).Status);
+        Assert.Equal(400, (await Me.TryPostAsync("village/level/up", request)).Status);
     }
 
     [Fact]
-    public async Task TheBestWellFillsUpToItsBrimAndTheMineKeepsItsTime()
+    public async Task The_best_well_fills_up_to_its_brim_and_the_mine_keeps_its_time()
     {
         await PlaceAsync(Well, 1, 21);
         await PlaceAsync(Well, 2, 22);
@@ -185,15 +179,15 @@ public sealed class VillageTests : IAsyncLifetime
         var before = await StateAsync();
         var mine = Recipe(Codes.MineBuilding, 1);
 
-        server.Advance(mine.Param2 * 60 - 1);
+        Vale.Advance(mine.Param2 * 60 - 1);
         Assert.Equal(400, (await CollectAsync(mine.Code)).Status);
-        server.Advance(1);
+        Vale.Advance(1);
         var mined = (await CollectAsync(mine.Code)).Accepted();
         Assert.InRange((int)mined["materials"]![0]!["code"]!, 20 + mine.Param3, 20 + mine.Param4);
         Assert.Single(mined["newMats"]!.AsArray());
         Assert.Equal(400, (await CollectAsync(mine.Code)).Status);
 
-        server.Advance(7 * 86_400);
+        Vale.Advance(7 * 86_400);
         var drawn = (await CollectAsync(Well)).Accepted();
         Assert.Equal(before.Player.Mw + Recipe(Well, 2).Param3, (int)drawn["player"]!["mw"]!);
         Assert.Equal(before.Player.LastUpdate, (long)drawn["player"]!["lastUpdate"]!);
@@ -202,34 +196,34 @@ public sealed class VillageTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ThreeEggsHatchAPetAndLeaveABetterEggUntilTheLastLevel()
+    public async Task Three_eggs_hatch_a_pet_and_leave_a_better_egg_until_the_last_level()
     {
         await PlaceAsync(Codes.EggProducerBuilding, 1, 24);
         foreach (var pos in new[] { 21, 22, 23 })
         {
             Assert.Equal(400, (await CollectAsync(Codes.EggProducerBuilding, pos)).Status);
-            server.Advance(Recipe(Codes.EggProducerBuilding, 1).Param3 * 60);
+            Vale.Advance(Recipe(Codes.EggProducerBuilding, 1).Param3 * 60);
             Assert.Equal(400, (await CollectAsync(Codes.EggProducerBuilding, Boulder)).Status);
             Assert.Equal(1, (int)(await CollectAsync(Codes.EggProducerBuilding, pos)).Accepted()["rewardLevel"]!);
         }
 
-        var first = await player.PostAsync("village/merge", """{"pos":[22,21,23]}""");
+        var first = await Me.PostAsync("village/merge", """{"pos":[22,21,23]}""");
         Assert.Equal((int)Assert.Single(first["acquirePets"]!.AsArray())!["code"]!, (int)first["newAcquirePetCodes"]![0]!);
 
-        await PlaceAsync(Codes.EggBuilding, server.Rules.BdRecipe[Codes.EggBuilding].MaxLevel, 11, 12, 13);
-        await player.PostAsync("village/merge", """{"pos":[11,12,13]}""");
+        await PlaceAsync(Codes.EggBuilding, Rules.BdRecipe[Codes.EggBuilding].MaxLevel, 11, 12, 13);
+        await Me.PostAsync("village/merge", """{"pos":[11,12,13]}""");
         var state = await StateAsync();
         var egg = Assert.Single(state.Village!.Rows, building => building.Code == Codes.EggBuilding);
         Assert.Equal((22, 2), (egg.Pos, egg.Level));
         Assert.True(state.Pets.Count > 1);
-        Assert.All(state.Pets.Skip(1), pet => Assert.NotEqual(QeItemGrade.IgNormal, server.Rules.Pet[pet.Code].Grade));
+        Assert.All(state.Pets.Skip(1), pet => Assert.NotEqual(QeItemGrade.IgNormal, Rules.Pet[pet.Code].Grade));
     }
 
     [Fact]
-    public async Task WorkingPetsBringAMaterialEachInTheirOwnTime()
+    public async Task Working_pets_bring_a_material_each_in_their_own_time()
     {
         await PlaceAsync(Codes.PetOfficeBuilding, 2, 22);
-        await server.EditAsync(player, turn => turn.GrantPets(1, 27, 4));
+        await EditAsync(turn => turn.GrantPets(1, 27, 4));
         var pets = (await StateAsync()).Pets;
         var (slow, quick, spare) = (pets[0], pets[1], pets[2]);
 
@@ -240,54 +234,52 @@ public sealed class VillageTests : IAsyncLifetime
         Assert.Equal(quick.Id, (int)detail["petEquipMap"]!["2"]!["petId"]!);
         Assert.Equal(400, (await CollectAsync(Codes.PetOfficeBuilding)).Status);
 
-        server.Advance(server.Rules.GetGatherSeconds(quick.Code, 1));
+        Vale.Advance(Rules.GetGatherSeconds(quick.Code, 1));
         Assert.Single((await CollectAsync(Codes.PetOfficeBuilding)).Accepted()["materials"]!.AsArray());
-        server.Advance(server.Rules.GetGatherSeconds(slow.Code, 1));
+        Vale.Advance(Rules.GetGatherSeconds(slow.Code, 1));
         Assert.Equal(2, (await CollectAsync(Codes.PetOfficeBuilding)).Accepted()["materials"]!.AsArray().Count);
 
         Assert.Equal(2, (await EmployAsync(1, spare)).Accepted()["pets"]!.AsArray().Count);
-        await player.PostAsync("village/pet/detach", new { index = 2 });
+        await Me.PostAsync("village/pet/detach", new { index = 2 });
         Assert.Equal(spare.Id, Assert.Single((await StateAsync()).Pets, pet => pet.EquippedBuildingId is not null).Id);
 
-        Task<Reply> EmployAsync(int index, Pet pet) => player.TryPostAsync("village/pet/equip", new { index, petId = pet.Id });
+        Task<Reply> EmployAsync(int index, Pet pet) => Me.TryPostAsync("village/pet/equip", new { index, petId = pet.Id });
     }
 
     [Fact]
-    public async Task PointsBuyExpansionsWhichUncoverOnlyTheNewRows()
+    public async Task Points_buy_expansions_which_uncover_only_the_new_rows()
     {
-        Assert.Equal(400, (await player.TryPostAsync("village/expand")).Status);
+        Assert.Equal(400, (await Me.TryPostAsync("village/expand")).Status);
         await PlaceAsync(KnightHall, 5, 21, 22, 23, 24);
-        var before = Positions(await player.GetAsync($"village/{player.Uid}"));
+        var before = Positions(await Me.GetAsync($"village/{Me.Uid}"));
 
-        var after = Positions(await player.PostAsync("village/expand"));
+        var after = Positions(await Me.PostAsync("village/expand"));
 
         Assert.Equal(before, after.Take(before.Count));
         Assert.Equal([8, 9], after.Skip(before.Count).Select(VillageGrid.Y).Distinct());
-        for (var step = 1; step < server.Rules.VgExpand.Count; step++)
+        for (var step = 1; step < Rules.VgExpand.Count; step++)
         {
-            await player.PostAsync("village/expand");
+            await Me.PostAsync("village/expand");
         }
 
-        Assert.Equal(400, (await player.TryPostAsync("village/expand")).Status);
+        Assert.Equal(400, (await Me.TryPostAsync("village/expand")).Status);
     }
 
     private static List<int> Positions(JsonNode village) => Json.Read<Village>(village.ToJsonString()).Rows.ConvertAll(row => row.Pos);
 
-    private QmRuleBuildingRecipe Recipe(int code, int level) => server.Rules.GetBuildingRecipe(code, level);
+    private QmRuleBuildingRecipe Recipe(int code, int level) => Rules.GetBuildingRecipe(code, level);
 
-    private Task<PlayerState> StateAsync() => server.StateAsync(player);
-
-    private Task PlaceAsync(int code, int level, params int[] cells) =>
-        server.EditAsync(player, turn => Array.ForEach(cells, pos => turn.GrantBuilding(code, level, pos)));
+    private Task<PlayerState> PlaceAsync(int code, int level, params int[] cells) =>
+        EditAsync(turn => Array.ForEach(cells, pos => turn.GrantBuilding(code, level, pos)));
 
     private async Task<Reply> BuildAsync(int code, int pos)
     {
         // Editing a player settles the battle, which would hide a build that does so too.
-        var ingredient = await server.Server.Backend.RunAsync(world => world.Play(
-            player.Uid, turn => turn.GrantMaterials(Turn.Pieces(Recipe(code, 1).GetIngredients())).Things.ConvertAll(piece => piece.Id)));
-        return await player.TryPostAsync("village/build", new { code, level = 1, pos, ingredient });
+        var ingredient = await Vale.Server.Backend.RunAsync(world => world.Play(
+            Me.Uid, turn => turn.GrantMaterials(Turn.Pieces(Recipe(code, 1).GetIngredients())).Things.ConvertAll(piece => piece.Id)));
+        return await Me.TryPostAsync("village/build", new { code, level = 1, pos, ingredient });
     }
 
     private Task<Reply> CollectAsync(int code, int resultBuildingPos = 0) =>
-        player.TryPostAsync("village/collect/reward", new { code, resultBuildingPos });
+        Me.TryPostAsync("village/collect/reward", new { code, resultBuildingPos });
 }

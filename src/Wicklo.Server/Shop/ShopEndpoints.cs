@@ -6,15 +6,16 @@ namespace Wicklo.Server.Shop;
 /// <summary>The daily shop and the packs of magic water.</summary>
 internal static class ShopEndpoints
 {
-    private const string Base = "/api/v1/shop/";
     private const int SecondsPerDay = 86_400;
+
+    private sealed record MaterialRequest(int Pid, int Code);
 
     public static void Map(Routes routes)
     {
-        routes.MapQuery(Base + "daily", Show);
-        routes.MapAction(Base + "daily/mw", TakeFreeWater);
-        routes.MapAction<MaterialRequest>(Base + "daily/mat/{pid}/{code}", BuyMaterial);
-        routes.MapAction<ById>(Base + "buy/mw/{id}", BuyWater);
+        routes.MapQuery("/api/v1/shop/daily", Show);
+        routes.MapAction("/api/v1/shop/daily/mw", TakeFreeWater);
+        routes.MapAction<MaterialRequest>("/api/v1/shop/daily/mat/{pid}/{code}", BuyMaterial);
+        routes.MapAction<ById>("/api/v1/shop/buy/mw/{id}", BuyWater);
     }
 
     private static object Show(Turn turn)
@@ -22,10 +23,10 @@ internal static class ShopEndpoints
         var day = Today(turn);
         return new
         {
-            info = new { turn.Player.Uid, day.Birth },
+            Info = new { turn.Player.Uid, day.Birth },
             turn.Player,
             Stock(turn).FreeMw,
-            round = Round(turn, day.Birth),
+            Round = Round(turn, day.Birth),
             day.MwReceived,
             day.Materials,
         };
@@ -51,7 +52,7 @@ internal static class ShopEndpoints
         turn.Pay(offer.PriceAsset, offer.Price);
         offer.AvailableCount--;
         var bought = turn.GrantMaterials(offer.Code);
-        return new { shop = Show(turn), materials = bought.Things, newMats = bought.NewCodes, turn.Account.RubyF, turn.Account.RubyP };
+        return new { Shop = Show(turn), Materials = bought.Things, NewMats = bought.NewCodes, turn.Account.RubyF, turn.Account.RubyP };
     }
 
     private static object BuyWater(Turn turn, ById request)
@@ -99,6 +100,4 @@ internal static class ShopEndpoints
             return new MaterialOnSale(pid, material.Code, price, currency) { AvailableCount = material.BuyLimit };
         }
     }
-
-    private sealed record MaterialRequest(int Pid, int Code);
 }

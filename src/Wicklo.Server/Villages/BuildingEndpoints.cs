@@ -6,12 +6,20 @@ namespace Wicklo.Server.Villages;
 /// <summary>Building, merging, upgrading and clearing.</summary>
 internal static class BuildingEndpoints
 {
+    private sealed record BuildRequest(int Code, int Level, int Pos, List<int> Ingredient);
+
+    private sealed record MergeRequest(List<int> Pos);
+
+    private sealed record UpgradeRequest(int Id, int Pos);
+
+    private sealed record RemoveRequest(int Id, int Pos, List<int>? UseItemIds = null);
+
     public static void Map(Routes routes)
     {
-        routes.MapAction<BuildRequest>(VillageEndpoints.Base + "build", Build);
-        routes.MapAction<MergeRequest>(VillageEndpoints.Base + "merge", Merge);
-        routes.MapAction<UpgradeRequest>(VillageEndpoints.Base + "level/up", Upgrade);
-        routes.MapAction<RemoveRequest>(VillageEndpoints.Base + "remove/building", Remove);
+        routes.MapAction<BuildRequest>("/api/v1/village/build", Build);
+        routes.MapAction<MergeRequest>("/api/v1/village/merge", Merge);
+        routes.MapAction<UpgradeRequest>("/api/v1/village/level/up", Upgrade);
+        routes.MapAction<RemoveRequest>("/api/v1/village/remove/building", Remove);
     }
 
     private static object Build(Turn turn, BuildRequest request)
@@ -28,9 +36,9 @@ internal static class BuildingEndpoints
             "A village has room for only one of these. Upgrade the one you have.");
 
         turn.TakeRecipe(request.Ingredient, recipe.GetIngredients());
-        var newBuilding = turn.PlaceBuilding(recipe, request.Pos);
+        var building = turn.PlaceBuilding(recipe, request.Pos);
         turn.RecountVillage();
-        return new { village, turn.State.Knights, newBuilding, village.Vp };
+        return new { turn.Village, turn.State.Knights, NewBuilding = building, village.Vp };
     }
 
     private static object Merge(Turn turn, MergeRequest request)
@@ -57,7 +65,7 @@ internal static class BuildingEndpoints
 
         var hatched = areEggs ? Hatch(turn, recipe) : null;
         turn.RecountVillage();
-        return new { village, turn.State.Knights, acquirePets = hatched?.Things, newAcquirePetCodes = hatched?.NewCodes };
+        return new { turn.Village, turn.State.Knights, AcquirePets = hatched?.Things, NewAcquirePetCodes = hatched?.NewCodes };
     }
 
     // Fresh eggs hatch with the odds that the producer's popup shows; merged ones never hold a normal pet.
@@ -78,10 +86,10 @@ internal static class BuildingEndpoints
         turn.RecountVillage();
         return new
         {
-            afterMw = turn.Player.Mw,
-            afterRubyF = turn.Account.RubyF,
-            afterRubyP = turn.Account.RubyP,
-            afterBuilding = building,
+            AfterMw = turn.Player.Mw,
+            AfterRubyF = turn.Account.RubyF,
+            AfterRubyP = turn.Account.RubyP,
+            AfterBuilding = building,
             turn.Village.Vp,
         };
     }
@@ -95,7 +103,7 @@ internal static class BuildingEndpoints
             building.Hp -= turn.TakeItems(request.UseItemIds ?? []).Sum(pickaxe => Damage(turn.Rules, pickaxe));
             if (building.Hp > 0)
             {
-                return new { afterBuilding = building };
+                return new { AfterBuilding = building };
             }
         }
         else
@@ -107,7 +115,7 @@ internal static class BuildingEndpoints
         turn.Village.Rows.Remove(building);
         turn.EarnMw(recipe.Mw);
         turn.RecountVillage();
-        return new { rewardMw = recipe.Mw, totalMw = turn.Player.Mw, removedBuilding = building, turn.Village.Vp };
+        return new { RewardMw = recipe.Mw, TotalMw = turn.Player.Mw, RemovedBuilding = building, turn.Village.Vp };
     }
 
     private static int Damage(RuleTables rules, Item pickaxe)
@@ -115,12 +123,4 @@ internal static class BuildingEndpoints
         Refusal.Unless(BuildingRules.Pickaxes.Contains(pickaxe.Code), "Only pickaxes can dig.");
         return rules.GetItemStats(pickaxe.Code, pickaxe.Level, pickaxe.Dna).First().Value;
     }
-
-    private sealed record BuildRequest(int Code, int Level, int Pos, List<int> Ingredient);
-
-    private sealed record MergeRequest(List<int> Pos);
-
-    private sealed record UpgradeRequest(int Id, int Pos);
-
-    private sealed record RemoveRequest(int Id, int Pos, List<int>? UseItemIds = null);
 }

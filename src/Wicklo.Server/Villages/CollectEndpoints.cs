@@ -6,7 +6,9 @@ namespace Wicklo.Server.Villages;
 /// <summary>Taking what the village's producers have made.</summary>
 internal static class CollectEndpoints
 {
-    public static void Map(Routes routes) => routes.MapAction<CollectRequest>(VillageEndpoints.Base + "collect/reward", Collect);
+    private sealed record CollectRequest(int Code, int ResultBuildingPos);
+
+    public static void Map(Routes routes) => routes.MapAction<CollectRequest>("/api/v1/village/collect/reward", Collect);
 
     private static object Collect(Turn turn, CollectRequest request)
     {
@@ -35,11 +37,11 @@ internal static class CollectEndpoints
         return new
         {
             turn.Village,
-            materials = found?.Things,
-            newMats = found?.NewCodes,
+            Materials = found?.Things,
+            NewMats = found?.NewCodes,
             turn.Player,
             turn.Account,
-            rewardLevel = egg?.Level,
+            RewardLevel = egg?.Level,
         };
     }
 
@@ -94,6 +96,4 @@ internal static class CollectEndpoints
         turn.RequireMaterialRoom(codes.Count);
         return turn.GrantMaterials(codes);
     }
-
-    private sealed record CollectRequest(int Code, int ResultBuildingPos);
 }

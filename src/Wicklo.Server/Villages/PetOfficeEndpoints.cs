@@ -6,10 +6,14 @@ namespace Wicklo.Server.Villages;
 /// <summary>Sending pets to work in the pet office, and calling them back.</summary>
 internal static class PetOfficeEndpoints
 {
+    private sealed record EmployRequest(int Index, int PetId);
+
+    private sealed record DismissRequest(int Index);
+
     public static void Map(Routes routes)
     {
-        routes.MapAction<EmployRequest>(VillageEndpoints.Base + "pet/equip", (turn, request) => Employ(turn, request.Index, request.PetId));
-        routes.MapAction<DismissRequest>(VillageEndpoints.Base + "pet/detach", Dismiss);
+        routes.MapAction<EmployRequest>("/api/v1/village/pet/equip", (turn, request) => Employ(turn, request.Index, request.PetId));
+        routes.MapAction<DismissRequest>("/api/v1/village/pet/detach", Dismiss);
     }
 
     public static object Employ(Turn turn, int slot, int petId)
@@ -24,13 +28,13 @@ internal static class PetOfficeEndpoints
         slots.PetEquipMap[slot] = new PetSlots.Worker { PetId = pet.Id, LastCollectSec = turn.Now };
         slots.SaveTo(office);
         pet.EquippedBuildingId = office.Id;
-        return new { pets = new[] { replaced, pet }.OfType<Pet>(), afterBuilding = office };
+        return new { Pets = new[] { replaced, pet }.OfType<Pet>(), AfterBuilding = office };
     }
 
     private static object Dismiss(Turn turn, DismissRequest request)
     {
         var office = Office(turn);
-        return new { pet = Vacate(turn, office, request.Index) ?? throw new Refusal("No pet works there."), afterBuilding = office };
+        return new { Pet = Vacate(turn, office, request.Index) ?? throw new Refusal("No pet works there."), AfterBuilding = office };
     }
 
     private static Pet? Vacate(Turn turn, Building office, int slot)
@@ -49,8 +53,4 @@ internal static class PetOfficeEndpoints
 
     private static Building Office(Turn turn) =>
         turn.Village.Best(Codes.PetOfficeBuilding) ?? throw new Refusal("Your village has no pet house.");
-
-    private sealed record EmployRequest(int Index, int PetId);
-
-    private sealed record DismissRequest(int Index);
 }

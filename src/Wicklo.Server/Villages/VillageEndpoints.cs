@@ -7,16 +7,22 @@ namespace Wicklo.Server.Villages;
 /// <summary>The village as a whole: looking at it, opening, expanding and rearranging it.</summary>
 internal static class VillageEndpoints
 {
-    public const string Base = "/api/v1/village/";
-
     private static readonly JsonElement NoVillage = JsonElement.Parse("null");
+
+    private sealed record MoveRequest(List<Move> Moves);
+
+    private readonly record struct Move
+    {
+        public required int From { get; init; }
+        public required int To { get; init; }
+    }
 
     public static void Map(Routes routes)
     {
-        routes.MapQuery<ByUid>(Base + "{uid}", (turn, request) => turn.Other(request.Uid).Village ?? (object)NoVillage);
-        routes.MapAction(Base + "init", Open);
-        routes.MapAction(Base + "expand", Expand);
-        routes.MapAction<MoveRequest>(Base + "move", Rearrange);
+        routes.MapQuery<ByUid>("/api/v1/village/{uid}", (turn, request) => turn.Other(request.Uid).Village ?? (object)NoVillage);
+        routes.MapAction("/api/v1/village/init", Open);
+        routes.MapAction("/api/v1/village/expand", Expand);
+        routes.MapAction<MoveRequest>("/api/v1/village/move", Rearrange);
         BuildingEndpoints.Map(routes);
         CollectEndpoints.Map(routes);
         PetOfficeEndpoints.Map(routes);
@@ -60,13 +66,5 @@ internal static class VillageEndpoints
         Refusal.If(village.Rows.DistinctBy(building => building.Pos).Count() < village.Rows.Count, "That place is not free.");
         village.Sort();
         return village;
-    }
-
-    private sealed record MoveRequest(List<Move> Moves);
-
-    private readonly record struct Move
-    {
-        public required int From { get; init; }
-        public required int To { get; init; }
     }
 }

@@ -8,7 +8,7 @@ public sealed class BalanceTests(ITestOutputHelper output)
     private static readonly int[] HoursBetweenVisits = [4, 6, 4, 10];
 
     [Fact]
-    public async Task ThePaceSuitsAPlayerWhoBuysNothing()
+    public async Task The_pace_suits_a_player_who_buys_nothing()
     {
         await using var server = await TestServer.StartAsync();
         var player = new SimulatedPlayer(server, await server.NewPlayerAsync());

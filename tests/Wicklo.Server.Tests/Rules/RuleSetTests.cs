@@ -13,7 +13,7 @@ public sealed class RuleSetTests : IDisposable
     public void Dispose() => Directory.Delete(copy, recursive: true);
 
     [Fact]
-    public void TheShippedRulesJoinTheirFilesAndCarryTheirTexts()
+    public void The_shipped_rules_join_their_files_and_carry_their_texts()
     {
         var rules = RuleSet.Load(Shipped);
 
@@ -43,7 +43,7 @@ public sealed class RuleSetTests : IDisposable
     [InlineData("server.txt", @"^tutorialPet +\d+", "tutorialPet 999", "tutorialPet needs a valid value")]
     [InlineData("villages/wilds.txt", "101", "109", "no building 109")]
     [InlineData("text/items.tsv", "\tWooden Sword", "", "expected a key")]
-    public void AMistakeIsReportedWithItsFileAndLine(string file, string pattern, string replacement, string problem)
+    public void A_mistake_is_reported_with_its_file_and_line(string file, string pattern, string replacement, string problem)
     {
         CopyShippedRules();
         var lines = File.ReadAllLines(Path.Combine(copy, file));
@@ -55,7 +55,7 @@ public sealed class RuleSetTests : IDisposable
     }
 
     [Fact]
-    public void EveryMissingFileIsReportedAtOnce()
+    public void Every_missing_file_is_reported_at_once()
     {
         CopyShippedRules();
         File.Delete(Path.Combine(copy, "stages.txt"));

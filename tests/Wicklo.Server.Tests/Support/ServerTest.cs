@@ -10,7 +10,7 @@ public abstract class ServerTest : IAsyncLifetime
     private protected TestClient Me { get; private set; } = null!;
     private protected RuleTables Rules => Vale.Rules;
 
-    public async Task InitializeAsync()
+    public virtual async Task InitializeAsync()
     {
         Vale = await TestServer.StartAsync();
         Me = await Vale.NewPlayerAsync();
