@@ -4,7 +4,7 @@ set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/packages.sh
 
-install_missing "${game_packages[@]}" xvfb xauth >&2
+install_missing "${game_packages[@]}" openbox xdotool xvfb xauth >&2
 
 dotnet build bench/Wicklo.Bench --configuration Release --verbosity quiet -p:RunAnalyzers=false >&2
 

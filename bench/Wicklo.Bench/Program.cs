@@ -7,6 +7,8 @@ internal static class Program
         new BattleEvaluationBenchmark(),
         new FrameBenchmark(),
         new ServerBenchmark(),
+        new StartBenchmark(),
+        new SessionBenchmark(),
     ];
 
     /// <param name="args">Words that pick benchmarks by their class name; without any, all of them run.</param>

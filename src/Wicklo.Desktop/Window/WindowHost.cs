@@ -10,11 +10,15 @@ internal sealed class WindowHost : IDisposable
 
     private const string Icon = "intro/window_icon";
 
+    /// <summary>Logged once the window shows its first picture, which is how long a start takes to the player.</summary>
+    public const string FirstFrameMessage = "The first frame is on the screen.";
+
     private readonly GameWindow window = new();
     private readonly FramePacer pacer = new(TimeProvider.System);
     private readonly InputTranslator input;
     private readonly AudioDevice audio;
     private SKSizeI size;
+    private bool hasDrawn;
     private volatile bool stopped;
 
     public WindowHost(string dataFolder)
@@ -42,9 +46,17 @@ internal sealed class WindowHost : IDisposable
 
             bool seen = window.CanBeSeen;
             if (seen)
-                window.Surface.Present(size, App.Draw);
+                Present();
             Thread.Sleep(pacer.Rest(seen ? Math.Min(App.TargetFrameRate, window.RefreshRate) : UnseenFrameRate));
         }
+    }
+
+    private void Present()
+    {
+        window.Surface.Present(size, App.Draw);
+        if (!hasDrawn)
+            Log.Info(FirstFrameMessage);
+        hasDrawn = true;
     }
 
     /// <summary>Any thread may call this.</summary>

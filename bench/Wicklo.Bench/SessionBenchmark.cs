@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wicklo.Desktop;
+using Wicklo.Engine.Testing;
+using Wicklo.Server.Players;
+
+namespace Wicklo.Bench;
+
+/// <summary>
+/// Long play on the real server in this process, drawn in a real window: the road into the lobby, the first opening of each page and
+/// popup, and whether nodes and memory stay flat over a day's play and many starts of the intro scene. The manual clock makes the
+/// road's own waits free, so the times are the game's work alone.
+/// </summary>
+internal sealed class SessionBenchmark : IBenchmark
+{
+    private const int Restarts = 50;
+    private const int FramesAfterOpening = 60;
+    private const double SlowFrameMilliseconds = 50;
+
+    private static readonly TimeSpan Day = TimeSpan.FromHours(8);
+    private static readonly string[] Tabs = [.. Enum.GetNames<LobbyPage>().Where(page => page != nameof(LobbyPage.Knights))];
+    private static readonly string[] MenuEntries = ["menu.settings", "menu.news", "menu.help", "menu.account"];
+
+    public IEnumerable<Figure> Run()
+    {
+        using var window = new GameWindow();
+        var watch = Stopwatch.StartNew();
+        var game = GameHost.StartInLobby(Settled);
+        List<Figure> figures = [new("start.lobby.newcomer", watch.Elapsed.TotalMilliseconds, "ms")];
+        try
+        {
+            Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
+            figures.Add(new("frame.first_open.max", FirstOpenings(game, window), "ms"));
+
+            watch.Restart();
+            game = game.Restart(TimeSpan.FromHours(1)).EnterLobby();
+            figures.Add(new("start.lobby.returning", watch.Elapsed.TotalMilliseconds, "ms"));
+
+            var start = Census(game);
+            for (var played = TimeSpan.Zero; played < Day; played += TimeSpan.FromMinutes(1))
+                game.Skip(TimeSpan.FromMinutes(1));
+            var afterDay = Census(game);
+            for (int i = 0; i < Restarts; i++)
+                game.Reload();
+            var afterRestarts = Census(game);
+
+            figures.AddRange(
+            [
+                new("soak.nodes.start", start.Nodes, "nodes"),
+                new("soak.nodes.after_8h", afterDay.Nodes, "nodes"),
+                new("soak.nodes.after_50_restarts", afterRestarts.Nodes, "nodes"),
+                new("soak.managed.start", start.Megabytes, "MB"),
+                new("soak.managed.after_8h", afterDay.Megabytes, "MB"),
+                new("soak.managed.after_50_restarts", afterRestarts.Megabytes, "MB"),
+            ]);
+            return figures;
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    private static void Settled(Turn turn)
+    {
+        turn.SkipTutorial();
+        turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
+    }
+
+    /// <summary>The slowest frame of those that follow the first opening of each main page and menu entry.</summary>
+    private static double FirstOpenings(GameHost game, GameWindow window)
+    {
+        double slowest = 0;
+        game.Settle();
+        foreach (string tab in Tabs)
+            slowest = Math.Max(slowest, OpenTimed(game, window, game.FindAll($"tab.{tab}").Last(HeadlessHost.IsReachable)));
+
+        // The menu stays open under what it opened.
+        foreach (string entry in MenuEntries)
+        {
+            if (!game.SeesKey(entry))
+                slowest = Math.Max(slowest, OpenTimed(game, window, game.Find("menu")));
+            slowest = Math.Max(slowest, OpenTimed(game, window, game.FindKey(entry)));
+            game.Tap("close");
+        }
+
+        game.PressKey(Key.Escape);
+        game.Settle();
+        return slowest;
+    }
+
+    private static double OpenTimed(GameHost game, GameWindow window, Node target)
+    {
+        var point = Vector2.Transform(target.ScreenRect.Center, Screen.ToPixels);
+        game.App.Input.PointerDown(point);
+        game.App.Input.PointerUp(point);
+
+        double slowest = 0;
+        for (int i = 0; i < FramesAfterOpening; i++)
+        {
+            // The network is left to answer in its own time, as it does in a real frame.
+            game.Clock.Advance(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+            long started = Stopwatch.GetTimestamp();
+            game.App.Update();
+            window.Surface.Present(window.PixelSize, game.App.Draw);
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        game.Settle();
+        if (slowest > SlowFrameMilliseconds)
+            Console.Error.WriteLine($"Opening {target.Path} took a frame of {slowest:0.#} ms.");
+        return slowest;
+    }
+
+    private static (int Nodes, double Megabytes) Census(GameHost game)
+    {
+        game.Settle();
+        var scenes = game.App.Scenes;
+        int nodes = scenes.Active.Root.Descendants().Count() + scenes.Persistent.Root.Descendants().Count();
+        return (nodes, GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+    }
+}
