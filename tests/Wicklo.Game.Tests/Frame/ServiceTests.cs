@@ -93,7 +93,11 @@ public sealed class ServiceTests : IDisposable
         host.Advance(clip.Length + 0.3f);
         Assert.Equal(volume, music.Volume);
 
+        Assert.Null(Service.sound.PlayEffectAndMuteBGM("no-such-clip", 1));
+        Assert.Single(host.TakeFaults());
         Service.setting.values.effectSound = false;
         Assert.Null(Service.sound.PlayEffectAndMuteBGM("success", 1));
+        host.Advance(0.5f);
+        Assert.Equal(volume, music.Volume);
     }
 }
