@@ -69,12 +69,14 @@ public sealed partial class GameHost : HeadlessHost
 
     /// <summary>Closes the game and starts it again on the same data. The server comes back on another port.</summary>
     /// <param name="away">How long the game stays closed.</param>
+    /// <param name="whileClosed">Runs when the game has closed and before it starts again, for changing its files.</param>
     /// <returns>The new run, at its first frame. It takes over the world.</returns>
-    public GameHost Restart(TimeSpan away = default)
+    public GameHost Restart(TimeSpan away = default, Action? whileClosed = null)
     {
         BeforeFrame();
         ownsWorld = false;
         Dispose();
+        whileClosed?.Invoke();
         Clock.Advance(away);
         World.StartServer();
         return new(World, Platform.Language, configure);

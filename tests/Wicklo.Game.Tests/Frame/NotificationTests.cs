@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Wicklo.Server.Players;
 using Wicklo.Server.Push;
 
@@ -18,6 +19,28 @@ public sealed class NotificationTests
         game.Settle();
 
         Assert.Equal(["Hello"], titles);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_push_token_that_comes_before_any_account_is_kept_for_later()
+    {
+        using var host = new OfflineHost(new() { contentHost = "http://127.0.0.1:9" });
+        using var server = new CannedServer(200);
+        URL.instance.apiServerBaseUrl = server.Address;
+
+        Assert.True(host.Await(() => Service.notification.Initialize(null!)));
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Thread.Sleep(20);
+            host.Step();
+        }
+
+        Assert.Empty(server.Requests);
+
+        Assert.Matches("^[0-9a-f]{64}$", File.ReadAllText(URL.instance.localNotiToken));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(URL.instance.localNotiToken));
+        Assert.False(Service.account.isLoggedIn);
     }
 
     [Theory]

@@ -24,6 +24,20 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_native_message_reaches_its_listeners_and_a_malformed_one_is_dropped()
+    {
+        Service.Initialize();
+        List<string?> values = [];
+        Service.onNativeMessage += message => values.Add(message.value);
+
+        Service.instance!.OnNative("""{"key":"GoogleLogin","value":"token","code":1}""");
+        Service.instance.OnNative("""{"key":"GoogleLogin","value":""");
+        Service.instance.OnNative("null");
+
+        Assert.Equal(["token"], values);
+    }
+
+    [Fact]
     public void A_value_cannot_change_the_shape_of_an_address() =>
         Assert.Equal("/api/v1/oauth/4/..%2Fx%3Fa%3D1", URL.Format(URL.instance.apiOAuthRead, 4, "../x?a=1"));
 
@@ -79,7 +93,11 @@ public sealed class ServiceTests : IDisposable
         host.Advance(clip.Length + 0.3f);
         Assert.Equal(volume, music.Volume);
 
+        Assert.Null(Service.sound.PlayEffectAndMuteBGM("no-such-clip", 1));
+        Assert.Single(host.TakeFaults());
         Service.setting.values.effectSound = false;
         Assert.Null(Service.sound.PlayEffectAndMuteBGM("success", 1));
+        host.Advance(0.5f);
+        Assert.Equal(volume, music.Volume);
     }
 }

@@ -1,4 +1,8 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Wicklo.Game.Tests.Frame;
 
@@ -20,6 +24,30 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(settingFile, enciphered);
         Service.setting.Initialize(null);
         Assert.False(Service.setting.values.bgm);
+    }
+
+    [Fact]
+    [SuppressMessage("Security", "CA5351", Justification = "The key of the file format is the digest of the password.")]
+    public void A_synced_settings_file_is_deciphered_by_a_standard_tool()
+    {
+        Service.setting.values.lastNode = "마을 \"1\"";
+        Service.setting.values.phase = Phase.Staging;
+        Service.Run(Service.setting.Sync());
+
+        string key = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(Service.build.filePassword)));
+        string[] decipher = ["enc", "-d", "-des-ede", "-base64", "-A", "-K", key, "-in", settingFile];
+        using var openssl = Process.Start(new ProcessStartInfo("openssl", decipher)
+        {
+            RedirectStandardOutput = true,
+            StandardOutputEncoding = Encoding.UTF8,
+        }) ?? throw new InvalidOperationException("openssl is needed; ./test.sh installs it.");
+        string plain = openssl.StandardOutput.ReadToEnd();
+        openssl.WaitForExit();
+
+        Assert.Equal(0, openssl.ExitCode);
+        Assert.Equal(PlainJson.Write(Service.setting.values), plain);
+        Assert.Contains("\"lastNode\":\"마을 \\\"1\\\"\"", plain);
+        Assert.Contains("\"phase\":3,", plain);
     }
 
     [Fact]

@@ -89,6 +89,20 @@ public sealed partial class StringBundleTests : IDisposable
         static string[] Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value).Distinct().Order()];
     }
 
+    [Fact]
+    public void The_texts_name_their_columns_in_a_comment_and_the_stories_in_a_first_row_that_is_skipped()
+    {
+        string text = Path.Combine(ContentFiles.Current.Root, "text");
+        Assert.All(Directory.GetFiles(Path.Combine(text, "StringBundles", "StringBundle"), "*.tsv"),
+            table => Assert.StartsWith("#key\tko\ten", File.ReadLines(table).First()));
+
+        var lines = File.ReadLines(Path.Combine(text, "Rule", "RuleStory.tsv")).Where(line => line != "");
+        string[][] stories = [.. lines.Select(line => line.Split('\t'))];
+        Assert.Equal(["no", "key", "type", "condition", "detail1", "detail2"], stories[0]);
+        Service.rule.Initialize(null!);
+        Assert.Equal(stories.Skip(1).Select(row => row[1]), Service.rule.story.Keys);
+    }
+
     [GeneratedRegex(@"\{\d+")]
     private static partial Regex Placeholder();
 }

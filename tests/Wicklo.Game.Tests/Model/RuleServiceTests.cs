@@ -82,6 +82,23 @@ public sealed class RuleServiceTests : ModelTest
             ("ScSetItem 2 0", false),
             ("ScSetItem 3 0", false),
         ];
-        Assert.All(cases, each => Assert.Equal(each.Open, Rule.IsUnlocked(RuleStory.From(new($"1 key StItem {each.Cells}".Split(' '))))));
+        Assert.All(cases, each => Assert.Equal(each.Open, Rule.IsUnlocked(Story(each.Cells))));
     }
+
+    [Fact]
+    public void A_set_story_opens_with_any_one_of_its_six_places_in_the_book()
+    {
+        Me.itemBook.AddBook(500);
+        QmRuleItemSet[] sets =
+        [
+            new() { Setid = 1, E1Code = 500 }, new() { Setid = 2, E2Code = 500 }, new() { Setid = 3, E3Code = 500 },
+            new() { Setid = 4, E4Code = 500 }, new() { Setid = 5, E5Code = 500 }, new() { Setid = 6, E6Code = 500 },
+            new() { Setid = 7, E1Code = 501, E2Code = 502, E3Code = 503, E4Code = 504, E5Code = 505, E6Code = 506 },
+        ];
+        Rule.RefreshRule(Encode(new() { Variable = new(), ItemSet = { sets } }), revision: 1);
+
+        Assert.Equal([true, true, true, true, true, true, false], sets.Select(set => Rule.IsUnlocked(Story($"ScSetItem {set.Setid} 0"))));
+    }
+
+    private static RuleStory Story(string cells) => RuleStory.From(new($"1 key StItem {cells}".Split(' ')));
 }

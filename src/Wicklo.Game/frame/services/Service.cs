@@ -67,7 +67,7 @@ public sealed partial class Service : SingletonComponent<Service>
 
     public void OnNative(string message)
     {
-        if (onNativeMessage is { } listeners && PlainJson.Read<NativeMessage>(message) is { } parsed)
+        if (onNativeMessage is { } listeners && PlainJson.TryRead<NativeMessage>(message) is { } parsed)
             listeners(parsed);
     }
 
