@@ -97,6 +97,21 @@ public sealed class VillageBuildingJourneys
         Assert.Equal(("10/1", "30/1"), (At(hall), At(bed)));
     }
 
+    [Fact]
+    public void A_refused_move_leaves_the_panel_open_with_its_moves()
+    {
+        using var game = StartMoving();
+        game.DragOver(11, 22);
+        game.Edit(turn => turn.Place(FlowerBed, 1, 22));
+        game.Tap("village.move.apply");
+        game.Tap("common.close");
+
+        Assert.Equal(VillageUIMode.Move, Service.villageUI.mode);
+        Assert.True(game.Sees<LtMoveVillageBox>());
+        Assert.Equal([new(11, 22)], Service.villageUI.GetMoves());
+        Assert.Equal("10/1", At(22));
+    }
+
     // The board takes its tiles from the pool and displays them at once; a new one starts only on the next frame.
     [Fact]
     public void A_tile_first_made_in_Move_mode_can_be_dragged()
