@@ -25,6 +25,7 @@ public sealed class VillageScreens
         { "egg", Popup(44) },
         { "well", Popup(21) },
         { "mine", Popup(25) },
+        { "mine-story", Popup(25) + ReadStory },
         { "phoenix", Popup(43) },
         { "decoration", Popup(13) },
         { "office", Popup(35) },
@@ -81,6 +82,12 @@ public sealed class VillageScreens
     {
         TestWorld.Complete(() => game.World.Server.EditPlayerAsync(1, turn => turn.State.Village = null));
         game.VisitVillage(1);
+    }
+
+    private static void ReadStory(GameHost game)
+    {
+        game.Tap("book");
+        game.FindKey("story.continue");
     }
 
     private static void Hatch(GameHost game)

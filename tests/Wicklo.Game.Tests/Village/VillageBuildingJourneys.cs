@@ -6,6 +6,8 @@ public sealed class VillageBuildingJourneys
 {
     private const int Hall = Codes.KnightHouse;
 
+    private static readonly Func<LtVillageTile> freshTile = () => new();
+
     [Fact]
     public void A_build_takes_exactly_its_ingredients_and_outlasts_a_restart()
     {
@@ -67,6 +69,10 @@ public sealed class VillageBuildingJourneys
         game.Find<LtVillageHighestPopup>();
         game.Tap("village.merge.do");
         game.FindKey("village.msg.moremerge");
+
+        using var again = game.Restart().EnterLobby();
+        again.OpenTab(LobbyPage.Village);
+        Assert.Equal(("10/2", "10/1", "10/2"), (At(11), At(23), At(24)));
     }
 
     [Theory]
@@ -85,6 +91,39 @@ public sealed class VillageBuildingJourneys
         Assert.Equal(VillageUIMode.Normal, Service.villageUI.mode);
         Assert.Equal((Hall, FlowerBed), (Own.GetBuildingAt(hall)?.code, Own.GetBuildingAt(bed)?.code));
         game.AssertInStepWithServer();
+
+        using var again = game.Restart().EnterLobby();
+        again.OpenTab(LobbyPage.Village);
+        Assert.Equal(("10/1", "30/1"), (At(hall), At(bed)));
+    }
+
+    [Fact]
+    public void A_refused_move_leaves_the_panel_open_with_its_moves()
+    {
+        using var game = StartMoving();
+        game.DragOver(11, 22);
+        game.Edit(turn => turn.Place(FlowerBed, 1, 22));
+        game.Tap("village.move.apply");
+        game.Tap("common.close");
+
+        Assert.Equal(VillageUIMode.Move, Service.villageUI.mode);
+        Assert.True(game.Sees<LtMoveVillageBox>());
+        Assert.Equal([new(11, 22)], Service.villageUI.GetMoves());
+        Assert.Equal("10/1", At(22));
+    }
+
+    // The board takes its tiles from the pool and displays them at once; a new one starts only on the next frame.
+    [Fact]
+    public void A_tile_first_made_in_Move_mode_can_be_dragged()
+    {
+        using var game = StartMoving();
+        var board = Service.villageUI.GetTile(11)!.Node.Parent!;
+        var fresh = Service.goPooler.Get(freshTile, board);
+        fresh.Display(Service.villageUI.village, Service.villageUI.village.village!.GetBuildingAt(11)!, _ => { });
+        game.DragOver(11, 22);
+
+        Assert.Equal("10/1", At(22));
+        Assert.Equal([new(11, 22)], Service.villageUI.GetMoves());
     }
 
     [Fact]

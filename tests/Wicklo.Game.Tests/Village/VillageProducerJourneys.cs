@@ -128,6 +128,27 @@ public sealed class VillageProducerJourneys
     }
 
     [Fact]
+    public void The_office_shows_its_new_pet_even_when_the_board_hears_of_it_after_the_popup()
+    {
+        using var game = Start(turn =>
+        {
+            turn.Place(Codes.PetOfficeBuilding, 1, 11);
+            turn.GrantPets(1);
+        });
+        game.TapCell(11);
+
+        // Switched off and on, the board listens again, and now after the popup.
+        var board = Service.villageUI.villageBox.tileBox.Node;
+        board.Active = false;
+        board.Active = true;
+        game.Tap("Pet slot 1");
+        game.Click(game.FindAll<LtCandidatePet>().Single(cell => cell.pet != null));
+        game.Tap("village.pet.equip");
+
+        Assert.True(game.SeesKey("village.pet.searching"));
+    }
+
+    [Fact]
     public void An_office_that_never_had_a_pet_shows_0_on_whichever_tile_it_gets()
     {
         using var game = Start(turn =>
