@@ -55,16 +55,27 @@ public sealed class RoutineTests : IDisposable
     public void Seconds_are_scaled_and_a_task_resumes_on_the_main_thread()
     {
         Time.Scale = 2;
-        int thread = host.Await(async () =>
+        int thread = 0;
+        Task? work = null;
+        host.App.Post(() => work = Work());
+
+        // The hop to the thread pool takes real time, which frames on the manual clock do not give it.
+        host.Until(() =>
         {
-            await Wait.Seconds(1);
-            ticks = (int)Math.Round(Time.RealNow * 10);
-            await Task.Run(() => { });
-            return Environment.CurrentManagedThreadId;
+            Thread.Sleep(1);
+            return work is { IsCompleted: true };
         });
 
         Assert.Equal(5, ticks);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
+
+        async Task Work()
+        {
+            await Wait.Seconds(1);
+            ticks = (int)Math.Round(Time.RealNow * 10);
+            await Task.Run(() => { });
+            thread = Environment.CurrentManagedThreadId;
+        }
     }
 
     [Fact]
