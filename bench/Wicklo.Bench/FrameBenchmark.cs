@@ -2,20 +2,30 @@ using System.Diagnostics;
 using System.Numerics;
 using Wicklo.Desktop;
 using Wicklo.Engine.Testing;
+using Wicklo.Server.Players;
 
 namespace Wicklo.Bench;
 
-/// <summary>Whole frames in a real window: the busiest battle there is, against a bare scene as a measure of the machine.</summary>
+/// <summary>
+/// Whole frames in a real window: the busiest battle there is and a bag of a thousand pieces that keeps scrolling, against a bare
+/// scene as a measure of the machine.
+/// </summary>
 internal sealed class FrameBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 600;
     private const int TimedFrames = 1800;
+    private const int BagPieces = 1000;
+
+    // Each way for a second and a half at a time, so that the list runs through rows it has to rebind.
+    private const int FramesPerSweep = 90;
+    private const float NotchesPerFrame = 0.5f;
 
     public IEnumerable<Figure> Run()
     {
         using var window = new GameWindow();
         var bare = TimeBareScene(window);
         var battle = TimeBattle(window);
+        var (bag, rowsAlive) = TimeScrollingBag(window);
         return
         [
             new("frame.bare.median", bare.Median, "ms"),
@@ -24,6 +34,11 @@ internal sealed class FrameBenchmark : IBenchmark
             new("frame.battle.p99", battle.Percentile99, "ms"),
             new("frame.battle.to_bare", battle.Median / bare.Median, "x"),
             new("frame.battle.allocated", battle.BytesPerFrame, "B"),
+            new("frame.bag.median", bag.Median, "ms"),
+            new("frame.bag.p99", bag.Percentile99, "ms"),
+            new("frame.bag.to_bare", bag.Median / bare.Median, "x"),
+            new("frame.bag.allocated", bag.BytesPerFrame, "B"),
+            new("frame.bag.rows_alive", rowsAlive, "rows"),
         ];
     }
 
@@ -47,6 +62,23 @@ internal sealed class FrameBenchmark : IBenchmark
         return Time(game, window);
     }
 
+    private static (Timing Timing, int RowsAlive) TimeScrollingBag(GameWindow window)
+    {
+        using var game = GameHost.StartInLobby(turn =>
+        {
+            turn.SkipTutorial();
+            turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
+            turn.GrantMaterials([.. Enumerable.Range(0, BagPieces).Select(i => 1 + (i % 5 * 20) + (i / 5 % 10))]);
+        });
+        game.Tap("knights.btn.materials");
+        var page = game.Find<LtMyRawMatBox>();
+        game.MoveTo(page.Node.ScreenRect.Center);
+
+        int frame = 0;
+        var timing = Time(game, window, () => game.App.Input.Wheel(new(0, frame++ / FramesPerSweep % 2 == 0 ? -NotchesPerFrame : NotchesPerFrame)));
+        return (timing, page.Node.GetInChildren<CellRow<LtRawMatItem>>(includeInactive: true).Count());
+    }
+
     private static IEnumerable<IElement> Spread(int count, int columns, Func<int, IElement> make)
     {
         var cell = new Vector2(Screen.Width / columns, Screen.MinHeight * columns / count);
@@ -54,7 +86,7 @@ internal sealed class FrameBenchmark : IBenchmark
             yield return make(i).At((i % columns + 0.5f) * cell.X - Screen.Width / 2, (i / columns + 0.5f) * cell.Y - Screen.MinHeight / 2);
     }
 
-    private static Timing Time(HeadlessHost host, GameWindow window)
+    private static Timing Time(HeadlessHost host, GameWindow window, Action? beforeFrame = null)
     {
         var draw = host.App.Draw;
         Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
@@ -73,6 +105,7 @@ internal sealed class FrameBenchmark : IBenchmark
         double Frame()
         {
             long start = Stopwatch.GetTimestamp();
+            beforeFrame?.Invoke();
             host.Step();
             window.Surface.Present(window.PixelSize, draw);
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -41,7 +41,7 @@ internal static class ExplorerPages
         var tokens = Ledger.TokensOf(world, owner)
             .Select(token => Link($"/market/assets/{ContentHost.ContractAddress}/{token.TokenId}", Describe(world, token)));
         var history = Ledger.HistoryOf(world, owner)
-            .Select(entry => Link($"/explorer/tx/{entry.TxHash}", $"{KindOf(entry)}, {Format(entry.TxDateTime)}"));
+            .Select(entry => Link($"/explorer/tx/{Uri.EscapeDataString(entry.TxHash)}", $"{KindOf(entry)}, {Format(entry.TxDateTime)}"));
         var none = Html.Of($"<li>None yet.</li>");
         return Html.Page("Address", Html.Of($"""
             <p><code>{field("address")}</code></p>

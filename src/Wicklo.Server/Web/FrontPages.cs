@@ -96,7 +96,7 @@ internal static class FrontPages
     {
         if (turn.Account.Address is { } address)
         {
-            return Html.Of($"""<p>Linked to <a href="/explorer/address/{address}"><code>{address}</code></a>.</p>""");
+            return Html.Of($"""<p>Linked to <a href="/explorer/address/{Uri.EscapeDataString(address)}"><code>{address}</code></a>.</p>""");
         }
 
         var input = Html.Of($"""<input name="address" aria-label="Wallet address" value="{Wallets.NewAddress()}">""");

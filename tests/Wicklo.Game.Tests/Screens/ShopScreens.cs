@@ -9,7 +9,7 @@ public sealed class ShopScreens
     private static readonly ScreenTable Table = new("shop", ShopSteps.Wealthy)
     {
         { "page", game => game.OpenShop().Click(game.Find<LtShopBean>().Node.GetInChildren<ThemedButton>().Single()) },
-        { "daily", game => game.OpenShop(scrolledDown: true).ClickKey("shop.free") },
+        { "daily", CollectFreeWater },
         { "locked", _ => { }, game => game.OpenShop(scrolledDown: true) },
         { "confirm-material", game => game.OpenShop(scrolledDown: true).Click(game.Ware<LtShopMatOnSale>(2)) },
         { "confirm-water", game => game.OpenShop(scrolledDown: true).Click(game.Ware<LtShopMwItem>(2)) },
@@ -40,6 +40,13 @@ public sealed class ShopScreens
         return game.Find<LtNftCookBox>();
     }
 
+    // Once the drops have landed in the counter.
+    private static void CollectFreeWater(GameHost game)
+    {
+        game.OpenShop(scrolledDown: true).ClickKey("shop.free");
+        game.Advance(2);
+    }
+
     private static void GetToken(GameHost game)
     {
         game.OpenTokens().OnMetaMask();
@@ -59,6 +66,8 @@ public sealed class ShopScreens
     {
         game.AwaitMints();
         game.Edit(turn => Ledger.RecordPurchase(turn, turn.Rules.Shop["ruby4"]));
+        game.UntilPushed(game.Sees<PushAlert>);
+        game.DismissBanners();
         game.Edit(ShopSteps.Minting(1));
         game.Await(Service.lobbyScene.historyBox.Display);
     }

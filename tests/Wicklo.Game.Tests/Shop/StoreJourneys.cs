@@ -72,10 +72,12 @@ public sealed class StoreJourneys
         game.OpenShop().Click("$0.99");
         game.Answer("shop.apk.purchase.message");
         string? token = game.Await(Service.account.ReqNewTokenForLinkEth);
-        ShopSteps.SubmitForm(new($"{game.Platform.OpenedAddresses.Single()}?token={token}"), "ruby1");
+        ShopSteps.SubmitForm(new($"{game.Platform.OpenedAddresses.Single()}?token={token}"), "ruby4");
 
-        game.UntilPushed(() => Paid == PackSize);
+        int bought = Service.rule.shop["ruby4"].Ruby;
+        game.UntilPushed(() => Paid == bought);
         game.Find<PushAlert>();
+        game.FindKey("common.noti.purchase.body", bought.Grouped(), Service.sb.Get("common.bean"));
     }
 
     [Fact]
