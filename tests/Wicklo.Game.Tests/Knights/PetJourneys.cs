@@ -129,6 +129,22 @@ public sealed class PetJourneys
     }
 
     [Fact]
+    public void WithoutWaterAPetIsNotLevelled()
+    {
+        using var game = Start(turn =>
+        {
+            var pet = turn.GrantPets(1).Things[0];
+            pet.Exp = turn.Rules.Pet[1].Rarity * turn.Rules.PetLv[2].Count;
+            turn.Player.Mw = 0;
+        });
+        game.OpenPet(1);
+        game.Tap("pet.detail.level.up");
+        Assert.True(game.SeesKey("common.not.enough.mw"));
+        game.Tap("common.ok");
+        Assert.Equal(1, game.ServerState().Pets.Single().Level);
+    }
+
+    [Fact]
     public void APetIsReleasedFromItsDetail()
     {
         using var game = Start(turn => turn.GrantPets(1).Things[0].Knight = KtKnight);
