@@ -99,6 +99,8 @@ public sealed class PetJourneys
         game.Tap("common.ok");
         game.Await(async () => await Wait.For(Service.lobbyScene.petResultPopup.Display(PgtLowClass, pets[3..], bSkipAnim: true)));
         Assert.Equal([4, 5], ShownInResult(game));
+        var cells = game.Find<LtPetGachaResultPopup>().Node.GetInChildren<LtPetItem>(includeInactive: true);
+        Assert.DoesNotContain(cells, cell => cell.pet?.code is 1 or 2 or 3);
     }
 
     [Fact]
