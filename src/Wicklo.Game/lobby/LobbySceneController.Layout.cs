@@ -26,7 +26,7 @@ public sealed partial class LobbySceneController
 
     public LobbySceneController()
     {
-        var chatBox = new LtSimpleChatBox().HiddenWith(cm.preset2, runResultCanvases);
+        var chatBox = new LtSimpleChatBox().HiddenWith(cm.preset2, runResultCanvases, waveResultCanvases);
         var home = new Node("Home").Add(battleLayer, pages[(int)LobbyPage.Knights], chatBox, battleHud);
         Node.With(cm, style, scrollHandle);
         mainAnchor.Add(

@@ -24,6 +24,7 @@ public sealed class RunResultTests : BattleTest
         Assert.NotEqual(Color.White, Land(game).Color);
         Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Dead, actor.state));
         Assert.Equal("idle2", Banner(game).Clip);
+        Assert.False(game.Sees<LtSimpleChatBox>());
         var (exp, mw) = (Me.player.exp, Me.player.mw);
         string[] shown = [.. game.Find<LtWaveBox>().Node.GetInChildren<Label>().Select(label => label.Text)];
 
@@ -39,6 +40,7 @@ public sealed class RunResultTests : BattleTest
         Assert.Equal(Color.White, Land(game).Color);
         Assert.Equal(3, Standing(game).Count);
         Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Play, actor.state));
+        Assert.True(game.Sees<LtSimpleChatBox>());
     }
 
     [Fact]

@@ -99,6 +99,8 @@ public sealed class PetJourneys
         game.Tap("common.ok");
         game.Await(async () => await Wait.For(Service.lobbyScene.petResultPopup.Display(PgtLowClass, pets[3..], bSkipAnim: true)));
         Assert.Equal([4, 5], ShownInResult(game));
+        var cells = game.Find<LtPetGachaResultPopup>().Node.GetInChildren<LtPetItem>(includeInactive: true);
+        Assert.DoesNotContain(cells, cell => cell.pet?.code is 1 or 2 or 3);
     }
 
     [Fact]
@@ -126,6 +128,22 @@ public sealed class PetJourneys
         Assert.Equal(2, pet.level);
         Assert.True(game.Sees($"+{gain}"));
         Assert.False(game.Sees<LtPetDetailPanel>());
+    }
+
+    [Fact]
+    public void WithoutWaterAPetIsNotLevelled()
+    {
+        using var game = Start(turn =>
+        {
+            var pet = turn.GrantPets(1).Things[0];
+            pet.Exp = turn.Rules.Pet[1].Rarity * turn.Rules.PetLv[2].Count;
+            turn.Player.Mw = 0;
+        });
+        game.OpenPet(1);
+        game.Tap("pet.detail.level.up");
+        Assert.True(game.SeesKey("common.not.enough.mw"));
+        game.Tap("common.ok");
+        Assert.Equal(1, game.ServerState().Pets.Single().Level);
     }
 
     [Fact]

@@ -2,10 +2,11 @@ namespace Wicklo.Game;
 
 public sealed partial class LtWaveBox
 {
-    // It hangs from the middle of its upper edge. The canvases are hidden while a run result plays.
-    public LtWaveBox(BattleMap battleMap, LtLvUpEffectPopup lvUpBox, BodyScroll bodyScroll, List<Canvas> hidingCanvas)
+    // It hangs from the middle of its upper edge. The hiding canvases are hidden while a run result plays,
+    // and those under the banner whenever it shows a result.
+    public LtWaveBox(BattleMap battleMap, LtLvUpEffectPopup lvUpBox, BodyScroll bodyScroll, List<Canvas> hidingCanvas, List<Canvas> underBanner)
     {
-        (this.battleMap, this.lvUpBox, this.bodyScroll, this.hidingCanvas) = (battleMap, lvUpBox, bodyScroll, hidingCanvas);
+        (this.battleMap, this.lvUpBox, this.bodyScroll, this.hidingCanvas, this.underBanner) = (battleMap, lvUpBox, bodyScroll, hidingCanvas, underBanner);
         Node.Size(320, 140).Add(
             anim = new Skeleton("battle/banner", "idle1").Top(),
             infoBox.Fill().Add(

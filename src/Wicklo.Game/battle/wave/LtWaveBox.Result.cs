@@ -14,6 +14,7 @@ public sealed partial class LtWaveBox
     private readonly LtLvUpEffectPopup lvUpBox;
     private readonly BodyScroll bodyScroll;
     private readonly List<Canvas> hidingCanvas;
+    private readonly List<Canvas> underBanner;
 
     private static int GetTicketGift(int level) =>
         Service.rule.GetUnlockRule(QeContentType.CtNft)?.GetConditionDetail1AsInt() == level ? Service.rule.variable.OtkGift : 0;
@@ -53,7 +54,8 @@ public sealed partial class LtWaveBox
         Service.actorManager?.BackToNormal();
         yield return Wait.Seconds(PauseSeconds);
 
-        (mode, lastState, manualUpdate) = (WaveBoxMode.None, BattleState.None, false);
+        SetMode(WaveBoxMode.None);
+        (lastState, manualUpdate) = (BattleState.None, false);
         EnableUIForStart(true);
         RefreshUI();
         yield return Wait.For(PlayStory($"Stage{me.player.chapter}S"));

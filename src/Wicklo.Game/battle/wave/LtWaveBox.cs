@@ -105,8 +105,13 @@ public sealed partial class LtWaveBox : BattleListener
         anim.Play("idle1", loop: true);
     }
 
-    private void SetMode(WaveBoxMode shown) =>
+    private void SetMode(WaveBoxMode shown)
+    {
+        // Only on the way in and out of a result, so as not to override the tutorial's hold on the same canvases.
+        if ((shown == WaveBoxMode.Full) != (mode == WaveBoxMode.Full))
+            underBanner.ForEach(canvas => canvas.Enabled = shown != WaveBoxMode.Full);
         (mode, infoBox.Enabled, resultBox.Enabled) = (shown, shown == WaveBoxMode.Simple, shown == WaveBoxMode.Full);
+    }
 
     private IEnumerator<Wait> PlayExpandAnim(int stage, int wave, int totalKillCount, int mw)
     {

@@ -5,7 +5,7 @@ public sealed class LtCandidatePet : LtPetItem
 {
     private readonly Image selectedImage = CandidateMarker();
 
-    public LtCandidatePet(float size = GridSize) : base(size) => Node.Add(selectedImage);
+    public LtCandidatePet(float size = GridSize) : base(size) => AddMarker(selectedImage);
 
     public void ShowSelected() => selectedImage.SetActive(true);
 

@@ -5,7 +5,7 @@ public sealed class LtCandidateItem : LtItemItem
 {
     private readonly Image selectedImage = CandidateMarker();
 
-    public LtCandidateItem(float size = GridSize) : base(size) => Node.Add(selectedImage);
+    public LtCandidateItem(float size = GridSize) : base(size) => AddMarker(selectedImage);
 
     public void ShowSelected() => selectedImage.SetActive(true);
 

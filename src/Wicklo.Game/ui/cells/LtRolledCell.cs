@@ -48,6 +48,13 @@ public abstract class LtRolledCell : LtPossessionCell
 
     protected virtual void OnPostDisplay() { }
 
+    // A picker's marker dims the picture, but the badges over the cell's edge stay readable.
+    protected void AddMarker(Image marker)
+    {
+        Node.Add(marker);
+        marker.Node.SiblingIndex = usedTag.Node.SiblingIndex;
+    }
+
     protected void DisplayOwner(QeKnightType knight) =>
         usedTag.SetActive(knight > 0).Sprite = knight > 0 ? Pictures.KnightTag(knight) : null;
 
