@@ -66,9 +66,13 @@ public sealed class StartUpJourneys
         Assert.All([URL.instance.localOAuth, URL.instance.localMe, URL.instance.localNotiToken],
             file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
 
+        string before = first.World.Server.Address;
+
         using var game = first.Restart();
         game.Until(() => game.IsInLobby, seconds: 5);
 
+        Assert.NotEqual(before, game.World.Server.Address);
+        Assert.Equal(game.World.Server.Address, URL.instance.apiServerBaseUrl?.TrimEnd('/'));
         Assert.Equal((uid, GameHost.Nickname), (Service.account.me.uid, Service.account.me.name));
     }
 

@@ -145,6 +145,44 @@ public sealed class OverlayTests : IDisposable
         Assert.False(host.Sees<LtAssetAnim>());
     }
 
+    public static TheoryData<string> OddTexts =>
+    [
+        string.Concat(Enumerable.Repeat("Wicklo 골짜기 ", 200)),
+        new string('W', 3000),
+        string.Concat(Enumerable.Repeat("line\r\n", 80)),
+        "<color=red><b>never closed <color=> </color></color> <color=\"#12\"> <<>> <",
+        "\0\t\u202e 😀 漢字かな مرحبا \ud800",
+        "",
+    ];
+
+    [Theory]
+    [MemberData(nameof(OddTexts))]
+    public void Any_text_keeps_the_toast_the_banner_and_the_hint_on_the_screen(string text)
+    {
+        var target = new Node().Size(80).Right().Bottom(200);
+        scene.defaultUI.Add(target);
+        scene.ShowToastAlert(text);
+        scene.ShowPushAlert(text, text);
+        scene.ShowPointingLabel(text, 5, target, Vector2.Zero);
+        host.Advance(0.6f);
+
+        var overlays = host.FindAll<CommonToastMessage>().Select(overlay => overlay.Node)
+            .Concat(host.FindAll<PushAlert>().Select(overlay => overlay.Node))
+            .Concat(host.FindAll<TextOutFitter>().Select(overlay => overlay.Node)).ToList();
+        Assert.Equal(3, overlays.Count);
+        foreach (var overlay in overlays)
+        {
+            // The first picture of each is the card, bar or bubble that its words stand on.
+            var box = overlay.GetInChildren<Image>().First().Node.ScreenRect;
+            Assert.True(Within(box, Screen.Bounds), $"{overlay.Path} leaves the screen: {box}");
+            foreach (var label in overlay.GetInChildren<Label>())
+                Assert.True(Within(label.Node.ScreenRect, box), $"{label.Node.Path} leaves its box: {label.Node.ScreenRect} in {box}");
+        }
+
+        static bool Within(Rect inner, Rect outer) => outer.Shrink(-1) is var room &&
+            inner.Left >= room.Left && inner.Right <= room.Right && inner.Bottom >= room.Bottom && inner.Top <= room.Top;
+    }
+
     [Fact]
     public void A_press_is_refused_until_half_a_second_after_the_last_accepted_one()
     {
