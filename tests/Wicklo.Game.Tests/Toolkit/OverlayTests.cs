@@ -145,18 +145,8 @@ public sealed class OverlayTests : IDisposable
         Assert.False(host.Sees<LtAssetAnim>());
     }
 
-    public static TheoryData<string> OddTexts =>
-    [
-        string.Concat(Enumerable.Repeat("Wicklo 골짜기 ", 200)),
-        new string('W', 3000),
-        string.Concat(Enumerable.Repeat("line\r\n", 80)),
-        "<color=red><b>never closed <color=> </color></color> <color=\"#12\"> <<>> <",
-        "\0\t\u202e 😀 漢字かな مرحبا \ud800",
-        "",
-    ];
-
     [Theory]
-    [MemberData(nameof(OddTexts))]
+    [MemberData(nameof(OddTexts.All), MemberType = typeof(OddTexts))]
     public void Any_text_keeps_the_toast_the_banner_and_the_hint_on_the_screen(string text)
     {
         var target = new Node().Size(80).Right().Bottom(200);
@@ -174,13 +164,10 @@ public sealed class OverlayTests : IDisposable
         {
             // The first picture of each is the card, bar or bubble that its words stand on.
             var box = overlay.GetInChildren<Image>().First().Node.ScreenRect;
-            Assert.True(Within(box, Screen.Bounds), $"{overlay.Path} leaves the screen: {box}");
+            OddTexts.AssertWithin(box, Screen.Bounds, overlay.Path);
             foreach (var label in overlay.GetInChildren<Label>())
-                Assert.True(Within(label.Node.ScreenRect, box), $"{label.Node.Path} leaves its box: {label.Node.ScreenRect} in {box}");
+                OddTexts.AssertWithin(label.Node.ScreenRect, box, label.Node.Path);
         }
-
-        static bool Within(Rect inner, Rect outer) => outer.Shrink(-1) is var room &&
-            inner.Left >= room.Left && inner.Right <= room.Right && inner.Bottom >= room.Bottom && inner.Top <= room.Top;
     }
 
     [Fact]
