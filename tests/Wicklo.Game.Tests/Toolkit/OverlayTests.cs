@@ -11,6 +11,7 @@ public sealed class OverlayTests : IDisposable
     [InlineData(AlertBoxType.Retry, "common.retry", AlertBoxResult.Ok)]
     [InlineData(AlertBoxType.Retry, "common.close", AlertBoxResult.Cancel)]
     [InlineData(AlertBoxType.Purchase, "common.shop", AlertBoxResult.Shop)]
+    [InlineData(AlertBoxType.Purchase, "common.close", AlertBoxResult.Cancel)]
     [InlineData(AlertBoxType.YesNo, "common.no", AlertBoxResult.No)]
     [InlineData(AlertBoxType.YesNo, "beside", AlertBoxResult.Cancel)]
     [InlineData(AlertBoxType.Ok, "escape", AlertBoxResult.Cancel)]
