@@ -34,6 +34,10 @@ public sealed class Row : LineGroup
         for (int i = 0; i < members.Count; i++)
         {
             float height = Align == Align.Stretch ? room : LayoutItem.MeasureHeight(members[i], widths[i]);
+
+            // A member that gives way along the row also keeps to its height: a label then shrinks its text instead.
+            if (room > 0 && members[i].LayoutItem is { Shrinks: true })
+                height = Math.Min(height, room);
             Place(members[i], new(x, Offset(Align, room - height)), new(widths[i], height));
             x += widths[i] + gap;
         }

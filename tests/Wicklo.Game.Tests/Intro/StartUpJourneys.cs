@@ -66,9 +66,13 @@ public sealed class StartUpJourneys
         Assert.All([URL.instance.localOAuth, URL.instance.localMe, URL.instance.localNotiToken],
             file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
 
+        string before = first.World.Server.Address;
+
         using var game = first.Restart();
         game.Until(() => game.IsInLobby, seconds: 5);
 
+        Assert.NotEqual(before, game.World.Server.Address);
+        Assert.Equal(game.World.Server.Address, URL.instance.apiServerBaseUrl?.TrimEnd('/'));
         Assert.Equal((uid, GameHost.Nickname), (Service.account.me.uid, Service.account.me.name));
     }
 
@@ -128,5 +132,33 @@ public sealed class StartUpJourneys
             Assert.NotEqual(default, page.GetDatetime());
             Assert.NotNull(game.Await(() => Service.imageLoader.LoadTexture(page.icon!)));
         });
+    }
+
+    [Fact]
+    public void Tilting_a_device_that_has_a_gyroscope_shifts_the_title_layers_by_their_depth()
+    {
+        var gyroscope = new ScriptedGyroscope();
+        using var game = new GameHost(configure: build => build with { gyroscope = gyroscope });
+        game.FollowRoadUntil(game.Sees<IntroLoginBox>);
+        var layers = game.Find<IntroBackground>().scenery.Children;
+        var rest = layers.Select(layer => layer.AnchoredPosition).ToList();
+
+        gyroscope.attitude = Quaternion.CreateFromYawPitchRoll(0.1f, -0.05f, 0);
+        game.Step();
+
+        var tilt = Vector3.Transform(Vector3.UnitZ, gyroscope.attitude);
+        var travel = 100 * new Vector2(tilt.X, tilt.Y);
+        Assert.True(gyroscope.enabled);
+        Assert.Equal([1, 0.2f, 0.35f, 0.5f, 0.7f], layers.Select((layer, i) => MathF.Round((layer.AnchoredPosition - rest[i]).X / travel.X, 3)));
+        Assert.Equal(rest[0] + travel, layers[0].AnchoredPosition);
+    }
+
+    private sealed class ScriptedGyroscope : Gyroscope
+    {
+        public bool enabled { get; private set; }
+
+        public Quaternion attitude { get; set; } = Quaternion.Identity;
+
+        public void Enable() => enabled = true;
     }
 }

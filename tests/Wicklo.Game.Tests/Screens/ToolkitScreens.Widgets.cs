@@ -56,13 +56,19 @@ public sealed partial class ToolkitScreens
         var (gain, loss, full, sweep) = (new Slider3(), new Slider3(Theme.danger), Kit.Gauge(Theme.go), new SliderHighlight());
         var emitters = Enum.GetValues<ParticleShape>()
             .Select(shape => new ParticleEmitter(new() { Shape = shape, Rate = 20, Size = 40, Color = Theme.spend }));
-        InPopup(gain, loss, full, Kit.Row([new Spinner().Size(64), .. emitters.Select(emitter => emitter.Size(140))]));
+        var flipBook = new UISpriteAni([.. ((string[])["star", "sparkle", "glow"]).Select(name => Kit.IconSprite(name)!)]) { duration = 2, alphaTo = 0.4f };
+        var (head, trail) = (new Node().Size(8), new Trail { Thickness = 16, Lifetime = 0.4f, Color = Color.Clear });
+        var comet = new Node().Size(140).Add(
+            new UITrailRenderer(trail, useTransform: true) { Color = Theme.spend }.Fill(),
+            new Node().Size(0).With(new Wheel(300)).Add(head.With(trail).Left(50)));
+        InPopup(gain, loss, full, Kit.Row([new Spinner().Size(64), .. emitters.Select(emitter => emitter.Size(140))]), Kit.Row(flipBook.Size(96), comet));
 
         gain.SetValue(1000, 400, 700, easing: true);
         loss.SetValue(1000, 900, 600, easing: false);
         full.Value = 1;
         full.fill.Add(sweep);
         sweep.Play(true);
+        flipBook.Play(Color.White);
     }
 
     private static void ShowPage()

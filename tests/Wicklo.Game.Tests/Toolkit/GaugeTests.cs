@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Wicklo.Game.Tests;
 
 public sealed class GaugeTests : WidgetTest
@@ -44,5 +46,70 @@ public sealed class GaugeTests : WidgetTest
         Host.Advance(3.1f);
         Assert.True(!emitter.IsEmitting && emitter.ParticleCount > 0);
         Host.Until(() => effect.isInPool, seconds: 2.1f);
+    }
+
+    [Fact]
+    public void A_sprite_animation_gives_each_frame_its_share_fades_and_switches_itself_off()
+    {
+        var frames = Kit.Many(10, i => Kit.IconSprite(i % 2 == 0 ? "star" : "bag")!);
+        var animation = Show(new UISpriteAni(frames) { alphaTo = 0.2f }.Size(64));
+        animation.Play(Theme.spend);
+
+        List<Sprite> shown = [];
+        for (int step = 0; step < 10; step++)
+        {
+            Host.Advance(0.05f);
+            shown.Add(animation.image.Sprite!);
+            Host.Advance(0.05f);
+        }
+        Assert.Equal(frames, shown);
+        Assert.Equal(0.2f, animation.image.Color.A, 0.05f);
+        Host.Advance(0.05f);
+        Assert.False(animation.Node.Active);
+
+        animation.Play(Theme.spend);
+        Assert.Equal((true, frames[0]), (animation.Node.Active, animation.image.Sprite));
+        Assert.Equal(1, animation.image.Color.A, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(WheelAxis.Z)]
+    [InlineData(WheelAxis.Y)]
+    public void A_wheel_turns_half_a_turn_a_second(WheelAxis axis)
+    {
+        var wheel = Show(new Node().Size(64).With(new Wheel(180, axis)));
+        float before = wheel.Rotation;
+        Host.Advance(1);
+        if (axis == WheelAxis.Z)
+            Assert.Equal(180, wheel.Rotation - before, 0.01);
+        else
+            Assert.Equal(-1, wheel.Scale.X, 0.01);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, -150)]
+    public void A_trail_in_the_interface_lies_where_its_head_went_or_ends_at_the_graphic(bool useTransform, float middle)
+    {
+        var head = new Node().Size(4);
+        var trail = new Trail { Thickness = 24, Lifetime = 1000, Color = Color.Clear };
+        Show(new Node().Size(400).Add(
+            new UITrailRenderer(trail, useTransform) { Color = Theme.danger }.Fill(),
+            new UITrailRenderer(null, useTransform).Fill(),
+            head.With(trail)));
+        foreach (float x in (float[])[-150, -50, 50, 150])
+        {
+            head.AnchoredPosition = new(x, 0);
+            Host.Step();
+        }
+
+        using var picture = Host.Render();
+        SKColor Seen(float x, float y)
+        {
+            var pixel = Vector2.Transform(new(x, y), Screen.ToPixels);
+            return picture.GetPixel((int)pixel.X, (int)pixel.Y);
+        }
+        Assert.Equal(Theme.danger.ToSkia(), Seen(middle, 0));
+        Assert.NotEqual(Theme.danger.ToSkia(), Seen(middle, 60));
     }
 }

@@ -11,6 +11,7 @@ public sealed class OverlayTests : IDisposable
     [InlineData(AlertBoxType.Retry, "common.retry", AlertBoxResult.Ok)]
     [InlineData(AlertBoxType.Retry, "common.close", AlertBoxResult.Cancel)]
     [InlineData(AlertBoxType.Purchase, "common.shop", AlertBoxResult.Shop)]
+    [InlineData(AlertBoxType.Purchase, "common.close", AlertBoxResult.Cancel)]
     [InlineData(AlertBoxType.YesNo, "common.no", AlertBoxResult.No)]
     [InlineData(AlertBoxType.YesNo, "beside", AlertBoxResult.Cancel)]
     [InlineData(AlertBoxType.Ok, "escape", AlertBoxResult.Cancel)]
@@ -143,6 +144,31 @@ public sealed class OverlayTests : IDisposable
         host.Advance(2);
         Assert.Equal(400, seen[^1]);
         Assert.False(host.Sees<LtAssetAnim>());
+    }
+
+    [Theory]
+    [MemberData(nameof(OddTexts.All), MemberType = typeof(OddTexts))]
+    public void Any_text_keeps_the_toast_the_banner_and_the_hint_on_the_screen(string text)
+    {
+        var target = new Node().Size(80).Right().Bottom(200);
+        scene.defaultUI.Add(target);
+        scene.ShowToastAlert(text);
+        scene.ShowPushAlert(text, text);
+        scene.ShowPointingLabel(text, 5, target, Vector2.Zero);
+        host.Advance(0.6f);
+
+        var overlays = host.FindAll<CommonToastMessage>().Select(overlay => overlay.Node)
+            .Concat(host.FindAll<PushAlert>().Select(overlay => overlay.Node))
+            .Concat(host.FindAll<TextOutFitter>().Select(overlay => overlay.Node)).ToList();
+        Assert.Equal(3, overlays.Count);
+        foreach (var overlay in overlays)
+        {
+            // The first picture of each is the card, bar or bubble that its words stand on.
+            var box = overlay.GetInChildren<Image>().First().Node.ScreenRect;
+            OddTexts.AssertWithin(box, Screen.Bounds, overlay.Path);
+            foreach (var label in overlay.GetInChildren<Label>())
+                OddTexts.AssertWithin(label.Node.ScreenRect, box, label.Node.Path);
+        }
     }
 
     [Fact]

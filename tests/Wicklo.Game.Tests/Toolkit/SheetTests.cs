@@ -69,6 +69,25 @@ public sealed class SheetTests : WidgetTest
     }
 
     [Fact]
+    public void A_finger_that_comes_back_above_its_start_leaves_the_sheet_in_place_and_scrolls_the_list()
+    {
+        float deepest = 0;
+        Host.Press(Grip);
+        foreach (float y in (float[])[-40, -120, -200, -120, -40, 40, 120, 200, 280])
+        {
+            Host.MoveTo(Grip + new Vector2(0, y));
+            Host.Advance(0.05f);
+            deepest = Math.Min(deepest, board.anchoredPosition.Y);
+        }
+        Assert.InRange(deepest, -210, -150);
+        Assert.Equal(0, board.anchoredPosition.Y);
+        Assert.True(Scrolled > 0, $"The list stands at {Scrolled}.");
+        Host.Release(Grip + new Vector2(0, 280));
+        Host.Advance(0.5f);
+        Assert.True(sheet.isShown);
+    }
+
+    [Fact]
     public void A_sheet_on_its_way_out_cannot_be_caught()
     {
         bool isGone = false;

@@ -25,12 +25,20 @@ public sealed class UISpriteAni : GoItem
         Run(ShowFrames());
     }
 
+    // Each frame's turn is reckoned from the start: one wait after another would each round up to a whole frame of
+    // the screen, and the last frames would come late.
     private IEnumerator<Wait> ShowFrames()
     {
-        foreach (var sprite in sprites)
+        const double Slack = 1e-4;
+        double start = Time.Now;
+        for (int shown = -1; ;)
         {
-            image.Sprite = sprite;
-            yield return Wait.Seconds(duration / sprites.Count);
+            int due = (int)(((Time.Now - start) / duration + Slack) * sprites.Count);
+            if (due >= sprites.Count)
+                break;
+            if (due != shown)
+                image.Sprite = sprites[shown = due];
+            yield return Wait.Frame;
         }
 
         Node.Active = false;

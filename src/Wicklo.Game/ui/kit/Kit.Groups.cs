@@ -16,11 +16,12 @@ public static partial class Kit
     // Extra room in a row or a column.
     public static Node Space(float size) => new Node("Space").Size(size);
 
-    // A name at the left and its value at the right, with an icon before them when one is named.
+    // A name at the left and its value at the right, with an icon before them when one is named. A value too long for
+    // the line gives way rather than run out of it.
     public static Row Line(string? key, IElement value, string? icon = null) => Row(
         icon == null ? null : Icon(icon, 40),
         Text(key).Muted().AlignLeft().Grow(),
-        value);
+        value.Shrinking());
 
     // The name of a section, between two rules.
     public static Row Caption(string key) => Row(Divider().Grow(), Text(key).Muted().Strong(), Divider().Grow());

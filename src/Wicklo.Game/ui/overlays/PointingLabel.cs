@@ -16,7 +16,8 @@ public sealed class PointingLabel : GoItem
     {
         message = Kit.Small().Strong().Size(0);
         Node.Floating().With(panel).Add(
-            Kit.Bubble().With(textFitter = new(message, new(48, 32))).Pivoted(0.5f, 0).Add(message),
+            Kit.Bubble().With(textFitter = new(message, new(48, 32)) { maxSize = new(Screen.Width - 2 * ScreenMargin, 400) })
+                .Pivoted(0.5f, 0).Add(message),
             Kit.BubbleTail().At(0, BubbleLift - 8));
     }
 
