@@ -21,6 +21,33 @@ public sealed class ChatJourneys
     }
 
     [Fact]
+    public void Two_players_on_one_server_hear_each_other_and_one_can_visit_and_block_the_other()
+    {
+        using var game = Joined();
+        using var wren = Neighbour.Join(game.World.Server, "Wren");
+        wren.Say("Hello, Robin!");
+        game.UntilPushed(() => game.Sees("Hello, Robin!"));
+
+        Say(game, "Hello, Wren!", () => game.PressKey(Key.Enter));
+        game.UntilPushed(() => wren.Heard.Contains((GameHost.Nickname, "Hello, Wren!")));
+
+        var profile = ProfileJourneys.Visit(game, wren.Name);
+        Assert.Contains("1", profile.Node.GetInChildren<Label>().Select(label => label.Text));
+        game.ClickKey("common.block");
+        game.UntilPushed(() => wren.IsReportedBy(Service.account.me.uid));
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.False(game.Sees("Hello, Robin!"));
+
+        // The server keeps the order of the lines, so the game has had this one when it shows the next.
+        wren.Say("Are you there?");
+        game.UntilPushed(() => wren.Heard.Contains((wren.Name, "Are you there?")));
+        Say(game, "Quiet now.", () => game.PressKey(Key.Enter));
+        game.UntilPushed(() => wren.Heard.Contains((GameHost.Nickname, "Quiet now.")));
+        Assert.False(game.Sees("Are you there?"));
+    }
+
+    [Fact]
     public void A_socket_that_is_slow_to_open_is_waited_for()
     {
         var gate = new TaskCompletionSource();
