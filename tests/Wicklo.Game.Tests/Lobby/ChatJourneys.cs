@@ -123,6 +123,17 @@ public sealed class ChatJourneys
     }
 
     [Fact]
+    public void A_damaged_block_list_keeps_the_ids_before_the_damage()
+    {
+        using var game = Joined();
+        File.WriteAllText(string.Format(null, URL.instance.localBlockUser, Service.account.me.uid), "[2, 3.0, 9007199254740993, 4");
+
+        using var again = game.Restart().EnterLobby();
+
+        Assert.Equal([2, 3, 9007199254740993], Service.chat.blockList.Order());
+    }
+
+    [Fact]
     public void A_restricted_account_talks_only_to_itself()
     {
         using var game = Joined();
