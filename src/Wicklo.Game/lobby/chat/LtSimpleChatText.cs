@@ -26,7 +26,7 @@ public sealed class LtSimpleChatText : GoItem
             .With(cg, new Row { Padding = new(Theme.Gap, 0), Spacing = 12 }, new Button(OnClickPlayer)).Add(
                 Kit.Pill(Theme.night.WithAlpha(0.7f)).Fill().Floating(),
                 nameText = Kit.Text().Highlighted().Strong().Plain().OneLine().SetActive(!isNotice),
-                messageText = Kit.Text().Toned(isNotice ? Theme.lightGoodInk : Theme.lightInk).Plain().OneLine().Shrinking());
+                messageText = Kit.Text().Toned(isNotice ? Theme.lightGoodInk : Theme.lightInk).Plain().OneLine().Shrinking().AlignLeft());
 
     // The slot, counted from the newest line.
     public int index { get; private set; }
