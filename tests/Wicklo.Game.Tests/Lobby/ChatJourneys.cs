@@ -11,6 +11,8 @@ public sealed class ChatJourneys
         string address = game.World.Server.Address;
         game.World.StopServer();
         game.UntilPushed(() => !Service.chat.isAuthorized);
+        game.Click("chat.send");
+        Assert.False(game.Sees<TextField>());
         game.Advance(3);
         game.World.StartServer(address);
         game.UntilPushed(() => Service.chat.isAuthorized);
