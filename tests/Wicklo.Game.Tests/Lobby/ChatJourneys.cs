@@ -26,7 +26,7 @@ public sealed class ChatJourneys
     public void Two_players_on_one_server_hear_each_other_and_one_can_visit_and_block_the_other()
     {
         using var game = Joined();
-        using var wren = Neighbour.Join(game.World.Server, "Wren");
+        using var wren = Neighbour.Join(game.World.Server, "<b>Wren</b>");
         wren.Say("Hello, Robin!");
         game.UntilPushed(() => game.Sees("Hello, Robin!"));
 
@@ -35,6 +35,7 @@ public sealed class ChatJourneys
 
         var profile = ProfileJourneys.Visit(game, wren.Name);
         Assert.Contains("1", profile.Node.GetInChildren<Label>().Select(label => label.Text));
+        Assert.Contains(game.FindAll(wren.Name), name => name.IsWithin(profile.Node));
         game.ClickKey("common.block");
         game.UntilPushed(() => wren.IsReportedBy(Service.account.me.uid));
         game.PressKey(Key.Escape);
