@@ -11,6 +11,8 @@ public sealed class ChatJourneys
         string address = game.World.Server.Address;
         game.World.StopServer();
         game.UntilPushed(() => !Service.chat.isAuthorized);
+        game.Click("chat.send");
+        Assert.False(game.Sees<TextField>());
         game.Advance(3);
         game.World.StartServer(address);
         game.UntilPushed(() => Service.chat.isAuthorized);
@@ -18,6 +20,34 @@ public sealed class ChatJourneys
         Say(game, "back again", () => game.Click("chat.send"));
         Assert.True(game.Sees("<color=red>hello</color>"));
         Assert.False(game.Sees<TextField>());
+    }
+
+    [Fact]
+    public void Two_players_on_one_server_hear_each_other_and_one_can_visit_and_block_the_other()
+    {
+        using var game = Joined();
+        using var wren = Neighbour.Join(game.World.Server, "<b>Wren</b>");
+        wren.Say("Hello, Robin!");
+        game.UntilPushed(() => game.Sees("Hello, Robin!"));
+
+        Say(game, "Hello, Wren!", () => game.PressKey(Key.Enter));
+        game.UntilPushed(() => wren.Heard.Contains((GameHost.Nickname, "Hello, Wren!")));
+
+        var profile = ProfileJourneys.Visit(game, wren.Name);
+        Assert.Contains("1", profile.Node.GetInChildren<Label>().Select(label => label.Text));
+        Assert.Contains(game.FindAll(wren.Name), name => name.IsWithin(profile.Node));
+        game.ClickKey("common.block");
+        game.UntilPushed(() => wren.IsReportedBy(Service.account.me.uid));
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.False(game.Sees("Hello, Robin!"));
+
+        // The server keeps the order of the lines, so the game has had this one when it shows the next.
+        wren.Say("Are you there?");
+        game.UntilPushed(() => wren.Heard.Contains((wren.Name, "Are you there?")));
+        Say(game, "Quiet now.", () => game.PressKey(Key.Enter));
+        game.UntilPushed(() => wren.Heard.Contains((GameHost.Nickname, "Quiet now.")));
+        Assert.False(game.Sees("Are you there?"));
     }
 
     [Fact]
@@ -93,6 +123,17 @@ public sealed class ChatJourneys
 
         static Q4ChatMessage Line(string sender, string text) =>
             new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));
+    }
+
+    [Fact]
+    public void A_damaged_block_list_keeps_the_ids_before_the_damage()
+    {
+        using var game = Joined();
+        File.WriteAllText(string.Format(null, URL.instance.localBlockUser, Service.account.me.uid), "[2, 3.0, 9007199254740993, 4");
+
+        using var again = game.Restart().EnterLobby();
+
+        Assert.Equal([2, 3, 9007199254740993], Service.chat.blockList.Order());
     }
 
     [Fact]

@@ -55,6 +55,23 @@ public sealed class StoryJourneys
     }
 
     [Fact]
+    public void Each_hero_and_the_start_and_end_of_every_stage_have_a_story_told_in_words_and_a_picture()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var stages = Service.rule.stage.Keys.ToList();
+        HashSet<string> due = [.. Service.rule.knight.Keys.Select(type => type.ToString()), .. stages.SelectMany(id => new[] { $"Stage{id}S", $"Stage{id}E" })];
+        Assert.Equal(12, stages.Count);
+        Assert.Empty(due.Except(Service.rule.story.Keys));
+
+        Assert.All(Service.rule.story.Keys, key =>
+        {
+            Assert.True(Sprites.Find($"rawimage/story/{key}") != null && Service.sb.Has($"{key}.title"), key);
+            int words = Service.sb.Get($"{key}.body").Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Length;
+            Assert.InRange(words, 60, 120);
+        });
+    }
+
+    [Fact]
     public void An_item_has_its_own_story_or_that_of_its_set_or_none()
     {
         using var game = GameHost.StartInLobby();

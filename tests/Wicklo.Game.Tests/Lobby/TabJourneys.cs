@@ -12,6 +12,7 @@ public sealed class TabJourneys
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
         game.Settle();
         Assert.Equal("Knights", Service.lobbyScene.currentTab);
+        Assert.False(game.Sees<SeasonLoadingPanel>());
 
         foreach (var page in Enum.GetValues<LobbyPage>())
         {

@@ -1,5 +1,6 @@
 using Wicklo.Game.Tests.Lobby;
 using Wicklo.Server.Players;
+using Wicklo.Server.Push;
 
 namespace Wicklo.Game.Tests;
 
@@ -26,6 +27,7 @@ public sealed class LobbyScreens
         { "profile-village", ShowVillage },
         { "story", ShowStory },
         { "talk", ShowTalk },
+        { "push", ShowPush },
     };
 
     public static TheoryData<string> Names => Table.Names;
@@ -90,6 +92,13 @@ public sealed class LobbyScreens
     {
         Service.scene.Run(Service.lobbyScene.ShowStory("KtKnight", 0));
         game.FindKey("story.continue");
+    }
+
+    private static void ShowPush(GameHost game)
+    {
+        string tickets = Service.rule.shop.Keys.First(pid => pid.StartsWith("otk", StringComparison.Ordinal));
+        game.Edit(turn => turn.Push(new { type = "Purchase", pid = tickets, count = "12" }));
+        game.UntilPushed(() => game.Sees<PushAlert>());
     }
 
     private static void ShowTalk(GameHost game)

@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Json;
+
 namespace Wicklo.Game;
 
 public delegate void ChatEvent();
@@ -29,9 +32,7 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
 
     public Task<bool> Initialize(ServiceStatePresenter presenter)
     {
-        // The file may write whole numbers with a fraction part.
-        var ids = PlainJson.TryRead<List<double>>(PersistenceUtil.LoadTextFile(blockFile));
-        blocked = [.. ids?.Select(id => (long)id) ?? []];
+        blocked = ReadBlockList(PersistenceUtil.LoadTextFile(blockFile));
         Clear();
         history.Clear();
         return Task.FromResult(true);
@@ -62,6 +63,27 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
     {
         blocked.Remove(uid);
         SaveBlockList();
+    }
+
+    // Id by id, so that a damaged file still gives those before the damage. Whole numbers may come with a fraction part.
+    private static HashSet<long> ReadBlockList(string json)
+    {
+        HashSet<long> ids = [];
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        try
+        {
+            while (json != "" && reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.Number && reader.TryGetDecimal(out decimal id) && id == decimal.Truncate(id)
+                    && id is >= long.MinValue and <= long.MaxValue)
+                    ids.Add((long)id);
+            }
+        }
+        catch (JsonException error)
+        {
+            Logger.LogError(error);
+        }
+        return ids;
     }
 
     private static Q4Message NewEnvelope(Q4MessageType messageType) => new($"{me.uid}", messageType);

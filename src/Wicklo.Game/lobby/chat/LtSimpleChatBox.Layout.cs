@@ -8,17 +8,26 @@ public sealed partial class LtSimpleChatBox
     // The lines then keep to the sky above the heroes' heads.
     private const float LineScale = 0.8f;
 
-    private const float LinesBottom = 224;
-    private const float InputMiddle = LinesBottom - 42;
+    // Beside the button, so that all seven lines fit below the buttons at the top of the page.
+    private const float Edge = 12;
+    private const float LinesLeft = 2 * Edge + Theme.TouchSize;
+    private const float LinesBottom = 148;
+    private const float ButtonMiddle = LinesBottom + Theme.TouchSize / 2;
+
+    // The field opens below the lines, which stay readable while the player types.
+    private const float FieldMiddle = LinesBottom - Edge - Theme.TouchSize / 2;
 
     public LtSimpleChatBox()
     {
         Node.Fill().Add(
-            anchor = new Node("Lines").Left(12).CenterY(LinesBottom).Scaled(LineScale),
-            textField = Kit.Field("chat.placeholder").FillX(92, 12).Height(Theme.TouchSize).CenterY(InputMiddle).Inactive(),
-            Kit.Bar().Named("chat.send").Size(Theme.TouchSize).Left(12).CenterY(InputMiddle).Pivoted(0.5f, 0.5f).Tappable(OnClickChat).Add(
+            anchor = new Node("Lines").Left(LinesLeft).CenterY(LinesBottom).Scaled(LineScale),
+            textField = Kit.Field("chat.placeholder").FillX(Edge, Edge).Height(Theme.TouchSize).CenterY(FieldMiddle).Inactive(),
+            Kit.Bar().Named("chat.send").Size(Theme.TouchSize).Left(Edge).CenterY(ButtonMiddle).Pivoted(0.5f, 0.5f).Tappable(OnClickChat).Add(
                 icon = new Skeleton("lobby/chat", "idle1") { Skin = "skin3" }.Scaled(0.75f)));
         textField.MaxLength = MostCharacters;
         textField.Submitted += _ => OnInputFieldDone();
     }
+
+    // The widest a line may be, in its own units, to end at the page's edge.
+    internal static float mostLineWidth => (Screen.Width - LinesLeft - Edge) / LineScale;
 }

@@ -12,7 +12,6 @@ public sealed class LtSimpleChatText : GoItem
 
     private const int LastOpaqueSlot = 4;
     private const float SlotHeight = 40;
-    private const float MostWidth = 870;
     private const float MoveSeconds = 0.1f;
 
     private readonly AlphaGroup cg = new();
@@ -23,11 +22,11 @@ public sealed class LtSimpleChatText : GoItem
     private long senderId;
 
     public LtSimpleChatText(bool isNotice) =>
-        Node.Height(SlotHeight - 2).Left().Bottom().FitWidth(MostWidth)
+        Node.Height(SlotHeight - 2).Left().Bottom().FitWidth(LtSimpleChatBox.mostLineWidth)
             .With(cg, new Row { Padding = new(Theme.Gap, 0), Spacing = 12 }, new Button(OnClickPlayer)).Add(
                 Kit.Pill(Theme.night.WithAlpha(0.7f)).Fill().Floating(),
                 nameText = Kit.Text().Highlighted().Strong().Plain().OneLine().SetActive(!isNotice),
-                messageText = Kit.Text().Toned(isNotice ? Theme.lightGoodInk : Theme.lightInk).Plain().OneLine().Shrinking());
+                messageText = Kit.Text().Toned(isNotice ? Theme.lightGoodInk : Theme.lightInk).Plain().OneLine().Shrinking().AlignLeft());
 
     // The slot, counted from the newest line.
     public int index { get; private set; }

@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // Shows a markdown text.
 public sealed class HelpPopup : ModalPopup
 {
-    private readonly MdView listView = new() { padding = 8 };
+    private readonly MdView listView = new() { padding = 8, imageTemplate = () => MdContentImage.Framed("h1", 560, 350) };
 
     public HelpPopup() => Node.Add(Kit.Popup("menu.help", Hide, listView.Grow()).Height(960));
 

@@ -16,9 +16,8 @@ public sealed partial class LtStoryPopup
 
     private static MdContentImage Picture()
     {
-        var row = new MdContentImage { styles = [new("h1", PictureWidth, PictureHeight, 0, 8)] };
-        row.image.Mode = ImageMode.Cover;
-        return row.With(new Mask { CornerRadius = 16 }, new LtStoryItemImage(row.image));
+        var row = MdContentImage.Framed("h1", PictureWidth, PictureHeight);
+        return row.With(new LtStoryItemImage(row.image));
     }
 
     private static MdContentText Title() => Typed(Kit.Title().Toned(Theme.ribbon), new(0, 0, 0, 16));

@@ -23,8 +23,8 @@ public sealed class BottomNav : Component
             .Add(tabButtons.Select((button, i) => button.FillY().Width(width).Left(i * width).Pivoted(0.5f, 0.5f)));
         tabButtons[(int)LobbyPage.Stage].Add(stageBadge.Right(12).Top(16));
 
-        // The hint points at the icon's middle: any higher, it would cover the buttons above the bar.
-        tabButtons[(int)LobbyPage.Village].Add(villageBadge.Right(12).Top(16), villageBtn = new Node("Hint target").Bottom(72));
+        // The hint points into the icon, low: any higher, it would cover the buttons above the bar.
+        tabButtons[(int)LobbyPage.Village].Add(villageBadge.Right(12).Top(16), villageBtn = new Node("Hint target").Bottom(56));
     }
 
     private static bool hasVillage => Service.village.mine.village != null;

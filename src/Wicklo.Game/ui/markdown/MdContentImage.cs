@@ -21,6 +21,14 @@ public sealed class MdContentImage : MdContent
 
     public static MdContent Picture() => new MdContentImage();
 
+    // A picture of a page's full width under the style name, cropped to fill its frame.
+    public static MdContentImage Framed(string key, int width, int height)
+    {
+        var row = new MdContentImage { styles = [new(key, width, height, 0, 8)] };
+        row.image.Mode = ImageMode.Cover;
+        return row.With(new Mask { CornerRadius = 16 });
+    }
+
     public override float Display(MdItem content, int index, int total, Vector2 offset, float bodyWidth)
     {
         var item = content as MdItemImage ?? new() { data = content.data };
