@@ -2,11 +2,12 @@ namespace Wicklo.Bench;
 
 internal static class Program
 {
+    // The server's goes first, since it times a start inside a process that has not run the server's code yet.
     private static readonly IBenchmark[] Benchmarks =
     [
+        new ServerBenchmark(),
         new BattleEvaluationBenchmark(),
         new FrameBenchmark(),
-        new ServerBenchmark(),
         new StartBenchmark(),
         new SessionBenchmark(),
     ];

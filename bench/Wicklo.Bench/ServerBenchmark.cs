@@ -6,8 +6,8 @@ using Wicklo.Server.Tests;
 namespace Wicklo.Bench;
 
 /// <summary>
-/// The local server. A fresh process should be ready within a second, and with twenty players acting without pause, 99 of 100
-/// actions should be on disk and answered within 25 milliseconds.
+/// The local server. Started alone or inside the game's process, it should be ready within a second, and with twenty players
+/// acting without pause, 99 of 100 actions should be on disk and answered within 25 milliseconds.
 /// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
@@ -17,6 +17,8 @@ internal sealed class ServerBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
+        // Before anything else has loaded the server's code, as when the game starts it beside its window.
+        yield return new("server_embedded_ready", Task.Run(TimeEmbeddedStartAsync).GetAwaiter().GetResult(), "ms");
         yield return new("server_ready", Enumerable.Range(0, Starts).Select(_ => TimeStart()).Order().ElementAt(Starts / 2), "ms");
 
         var times = Task.Run(TimeActionsAsync).GetAwaiter().GetResult();
@@ -35,6 +37,17 @@ internal sealed class ServerBenchmark : IBenchmark
         watch.Stop();
         process.Kill();
         process.WaitForExit();
+        folder.Delete(recursive: true);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static async Task<double> TimeEmbeddedStartAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("wicklo-bench-");
+        var watch = Stopwatch.StartNew();
+        var server = await LocalServer.StartAsync(new ServerOptions { DataFolder = folder.FullName, Embedded = true });
+        watch.Stop();
+        await server.DisposeAsync();
         folder.Delete(recursive: true);
         return watch.Elapsed.TotalMilliseconds;
     }

@@ -46,6 +46,25 @@ public sealed class AccountTests : ServerTest
             first.PostAsync("account/login", new { first.Uid, OauthId = first.OAuthId, first.AccessToken, ruleRevision, mlRevision });
     }
 
+    [Fact]
+    public async Task An_identity_has_one_account_on_each_chain_and_is_sent_the_rules_with_it()
+    {
+        const string device = "a second device of mine";
+        var guest = await Vale.NewClient().JoinAsync(token: device);
+
+        var again = await CreateAsync(QeChainType.ChEth);
+        var elsewhere = await CreateAsync(QeChainType.ChKlay);
+
+        Assert.Equal(guest.Uid, (long)again["account"]!["uid"]!);
+        Assert.NotEqual(guest.Uid, (long)elsewhere["account"]!["uid"]!);
+        Assert.Equal("ChKlay", (string)elsewhere["account"]!["chainType"]!);
+        Assert.All([again, elsewhere], sign => Assert.True((int)sign["ruleRevision"]! > 0 && ((string)sign["rule"]!).Length > 0));
+        Assert.DoesNotContain(guest.OAuthId, new[] { guest.AccessToken, device });
+
+        Task<System.Text.Json.Nodes.JsonNode> CreateAsync(QeChainType chain) =>
+            guest.PostAsync("account/create", new { guest.AccessToken, OauthId = guest.OAuthId, ChainType = chain });
+    }
+
     [Theory]
     [InlineData("uid")]
     [InlineData("oAuthId")]

@@ -65,6 +65,21 @@ public sealed class BadInputTests : ServerTest
     }
 
     [Fact]
+    public async Task Looking_up_what_is_not_there_is_refused()
+    {
+        string[] paths =
+        [
+            "player/x/all", "player/-1/all", "player/99999999999999999999", "knight/0", "material/1.5", "item/", "pet/%00",
+            "village/x", "village/-1", "oauth/99/x", "oauth/4/", "account/x/99", "account/x/y",
+        ];
+        foreach (var path in paths)
+        {
+            var reply = await Me.SendAsync(HttpMethod.Get, path);
+            Assert.True(reply.Status is >= 400 and < 500, $"{path} answered {reply.Status}: {reply.Text}");
+        }
+    }
+
+    [Fact]
     public async Task Repeated_and_foreign_ids_are_refused()
     {
         var other = await Vale.NewPlayerAsync();

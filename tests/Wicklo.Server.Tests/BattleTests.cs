@@ -105,6 +105,23 @@ public sealed class BattleTests : ServerTest
         Assert.Equal(Json.Write(start.Knights), Json.Write((await StateAsync()).Knights));
     }
 
+    // The game fights on from the knights it holds and the player's lastUpdate, so a reply can move that time only with knights.
+    [Fact]
+    public async Task Replies_without_knights_leave_the_battle_where_it_was()
+    {
+        await EditAsync(turn => (turn.Player.Mw, turn.Account.RubyF) = (1_000_000, 1_000));
+        Vale.Advance(600);
+        var before = await StateAsync();
+
+        foreach (var path in new[] { "pet/gacha/low/1", "player/ivn/up/item", "player/ivn/up/material", "shop/daily/mw" })
+        {
+            var player = As<Player>((await Me.PostAsync(path))["player"]);
+            Assert.Equal((before.Player.LastUpdate, before.Player.LastRebirth), (player.LastUpdate, player.LastRebirth));
+        }
+
+        Assert.Equal(Json.Write(before.Knights), Json.Write((await StateAsync()).Knights));
+    }
+
     [Fact]
     public async Task Stages_heroes_and_levels_open_only_when_earned_and_paid()
     {

@@ -75,31 +75,34 @@ public sealed class HostingTests : ServerTest
         await Me.PostAsync("knight/start");
     }
 
+    // Several players at once, so that the kill also falls among actions that are written together.
     [Fact]
     public async Task Killing_the_process_mid_stream_loses_no_acknowledged_action()
     {
+        const int Players = 4;
         await Vale.Server.DisposeAsync();
         using var process = Launch();
-        List<string> acknowledged = [];
-        TestClient player;
+        var acknowledged = Enumerable.Range(0, Players).Select(_ => new List<string>()).ToArray();
+        TestClient[] players;
         try
         {
             var address = (await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1];
-            player = await new TestClient(() => address, TimeProvider.System).JoinAsync();
-            await Assert.ThrowsAsync<HttpRequestException>(async () =>
+            var joining = Enumerable.Range(0, Players).Select(_ => new TestClient(() => address, TimeProvider.System).JoinAsync());
+            players = await Task.WhenAll(joining);
+            await Task.WhenAll(players.Select((player, index) => Assert.ThrowsAsync<HttpRequestException>(async () =>
             {
                 for (var i = 0; ; i++)
                 {
                     var reading = player.PostAsync("story/read", new { Key = $"Story{i}" });
-                    if (i == 40)
+                    if (index == 0 && i == 40)
                     {
                         process.Kill();
                     }
 
                     await reading;
-                    acknowledged.Add($"Story{i}");
+                    acknowledged[index].Add($"Story{i}");
                 }
-            });
+            })));
         }
         finally
         {
@@ -108,8 +111,11 @@ public sealed class HostingTests : ServerTest
         }
 
         await Vale.RestartAsync();
-        Assert.True(acknowledged.Count >= 40);
-        Assert.Superset(acknowledged.ToHashSet(), (await Vale.StateAsync(player)).StoryBook.Codes.ToHashSet());
+        Assert.True(acknowledged[0].Count >= 40);
+        for (var i = 0; i < Players; i++)
+        {
+            Assert.Superset(acknowledged[i].ToHashSet(), (await Vale.StateAsync(players[i])).StoryBook.Codes.ToHashSet());
+        }
     }
 
     private Process Launch()

@@ -2,11 +2,14 @@ using Microsoft.Data.Sqlite;
 
 namespace Wicklo.Server.Storage;
 
-/// <summary>Statements are interpolated strings whose holes become parameters, never SQL text.</summary>
-internal sealed class Transaction(SqliteConnection connection) : IDisposable
+/// <summary>
+/// The statements of one piece of work, inside the transaction of its batch. Statements are interpolated strings whose holes
+/// become parameters, never SQL text.
+/// </summary>
+internal sealed class Transaction(SqliteConnection connection)
 {
-    private readonly SqliteTransaction transaction = connection.BeginTransaction();
-    private Action? committed;
+    /// <summary>What <see cref="AfterCommit"/> collected, to run once the batch is on disk.</summary>
+    public Action? Committed { get; private set; }
 
     /// <returns>The number of rows changed.</returns>
     public int Execute(FormattableString sql)
@@ -35,15 +38,7 @@ internal sealed class Transaction(SqliteConnection connection) : IDisposable
     }
 
     /// <summary>Defers an effect on the outside world until the transaction is known to stand.</summary>
-    public void AfterCommit(Action effect) => committed += effect;
-
-    public void Commit()
-    {
-        transaction.Commit();
-        committed?.Invoke();
-    }
-
-    public void Dispose() => transaction.Dispose();
+    public void AfterCommit(Action effect) => Committed += effect;
 
     private object? Scalar(FormattableString sql)
     {

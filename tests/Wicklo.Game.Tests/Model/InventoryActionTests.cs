@@ -94,6 +94,9 @@ public sealed class InventoryActionTests : ModelTest
         var pet = Act(() => Core.ReqPetGacha(type, 1), "PetBook Pet Player").pets[0];
 
         Assert.True(Core.IsNew(pet));
+
+        // The marks are written only when the list that shows them is left.
+        Assert.False(File.Exists(URL.instance.localPetNews));
         Assert.Equal("Unread", EventsDuring(Core.ReadPet));
         Assert.False(Core.IsNew(pet));
         Assert.Equal("[]", File.ReadAllText(URL.instance.localPetNews));

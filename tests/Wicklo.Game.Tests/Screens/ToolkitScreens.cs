@@ -7,6 +7,7 @@ public sealed partial class ToolkitScreens
     private static readonly ScreenTable Table = new("toolkit", WithThings)
     {
         { "alert", _ => Service.scene.ShowAlertKey("common.not.enough.mw", AlertBoxType.Purchase) },
+        { "alert-long-error", ShowLongError },
         { "overlays", ShowOverlays },
         { "waiting", _ => Service.scene.ShowWaitingPanel() },
         { "reward", _ => OnTop(new LtRewardMwMaterialPopup()).Display(Text("common.mw"), 12500, [.. Service.knight.me.materials.Values]) },
@@ -35,6 +36,15 @@ public sealed partial class ToolkitScreens
     private static string Text(string key) => Service.sb.Get(key);
 
     private static void InPopup(params IElement[] content) => OnTop(Kit.Shade()).Add(Kit.Popup("common.craft", () => { }, content));
+
+    // Whatever a proxy answers in place of the server, the alert keeps its button on the screen.
+    private static void ShowLongError(GameHost game)
+    {
+        using var proxy = new CannedServer(502, string.Concat(Enumerable.Repeat("The gateway could not reach the server. ", 200)));
+        URL.instance.apiServerBaseUrl = proxy.Address;
+        AsyncRunner.RunAsync(Service.knight.core.ReqStart());
+        game.Until(game.Sees<CommonAlertBox>);
+    }
 
     private static void ShowOverlays(GameHost game)
     {
