@@ -98,6 +98,23 @@ public sealed class MenuJourneys
     }
 
     [Fact]
+    public void The_back_key_leaves_a_help_page_and_then_its_board()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        game.OpenMenu("menu.help");
+        game.Tap("Battles");
+
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.False(game.Sees<NoticePopup>());
+        Assert.True(game.Sees<NewsBoardPopup>());
+
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.False(game.Sees<NewsBoardPopup>());
+    }
+
+    [Fact]
     public void The_news_board_leaves_out_hidden_notices_and_bears_with_damaged_ones()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);

@@ -1,7 +1,7 @@
 namespace Wicklo.Game;
 
 // A whole screen that lists the notices or the help pages.
-public sealed class NewsBoardPopup : Component
+public sealed class NewsBoardPopup : Component, IUpdatable
 {
     private const string RowTemplate = "News";
 
@@ -46,6 +46,13 @@ public sealed class NewsBoardPopup : Component
     }
 
     public void OnClickClose() => Node.Active = false;
+
+    // The board is no popup, yet the back key leaves it as it leaves one: first the page opened on it, then the board.
+    public void Update()
+    {
+        if (App.Current.Input.BackHeld && !noticePopup.Node.Active)
+            OnClickClose();
+    }
 
     private static async Task<List<Notice>> Load(NewsMode mode)
     {
