@@ -26,7 +26,10 @@ public sealed partial class LobbySceneController
 
     public LobbySceneController()
     {
-        var chatBox = new LtSimpleChatBox().HiddenWith(cm.preset2, runResultCanvases, waveResultCanvases);
+        // The tutorial and the run result each hold their own canvas of the chat, so that neither shows it while the other hides it.
+        var chatBox = new Node("Chat").Fill()
+            .Add(new LtSimpleChatBox().HiddenWith(waveResultCanvases))
+            .HiddenWith(cm.preset2, runResultCanvases);
         var home = new Node("Home").Add(battleLayer, pages[(int)LobbyPage.Knights], chatBox, battleHud);
         Node.With(cm, style, scrollHandle);
         mainAnchor.Add(

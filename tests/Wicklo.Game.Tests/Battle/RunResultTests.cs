@@ -25,6 +25,11 @@ public sealed class RunResultTests : BattleTest
         Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Dead, actor.state));
         Assert.Equal("idle2", Banner(game).Clip);
         Assert.False(game.Sees<LtSimpleChatBox>());
+
+        // The tutorial gives the screen back while the banner still rests on the result.
+        Service.lobbyScene.cm.SetOnPreset2(true);
+        game.Step();
+        Assert.False(game.Sees<LtSimpleChatBox>());
         var (exp, mw) = (Me.player.exp, Me.player.mw);
         string[] shown = [.. game.Find<LtWaveBox>().Node.GetInChildren<Label>().Select(label => label.Text)];
 
