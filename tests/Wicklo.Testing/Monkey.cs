@@ -3,13 +3,12 @@ namespace Wicklo.Testing;
 /// <summary>
 /// Plays the game with seeded random input only: clicks on what can be clicked and anywhere else, drags, the wheel, typing, the
 /// back key and skipped time, while the server fails now and then. Now and then it checks that the player can still get out:
-/// a few presses of the back key, or of the tutorial's button, must bring back the lobby's bottom bar, or let the intro scene go
-/// on to the lobby.
+/// the back key, and doing what the tutorial asks, must soon bring back the lobby's bottom bar, or let the intro scene go on.
 /// </summary>
 public sealed class Monkey : IDisposable
 {
     private const int ActionsBetweenChecks = 150;
-    private const int MostBackPresses = 8;
+    private const int MostRounds = 40;
     private const int TrailLength = 40;
 
     private static readonly string[] Typed =
@@ -171,25 +170,27 @@ public sealed class Monkey : IDisposable
         Do("restart", () => Game = Game.Restart(away), $"after {away}");
     }
 
-    /// <summary>With the server well, presses the back key until the bottom bar is within reach, or takes the road to the lobby.</summary>
+    /// <summary>
+    /// With the server well, presses the back key, or does what the tutorial asks for, until the bottom bar is within reach; in the
+    /// intro scene, takes the road to the lobby.
+    /// </summary>
     private void CheckWayOut()
     {
         Game.World.FailureRate = 0;
         Game.Settle();
-        for (int presses = 0; !HasWayOut(); presses++)
+        for (int rounds = 0; !HasWayOut(); rounds++)
         {
-            if (presses == MostBackPresses)
+            if (rounds == MostRounds)
             {
                 throw new InvalidOperationException(
-                    $"The player is stuck: {MostBackPresses} presses of the back key leave nothing of the bottom bar within reach. " +
-                    $"On top: {string.Join(" | ", Game.VisibleTexts().TakeLast(12))}");
+                    $"The player is stuck: {MostRounds} rounds of the back key and the tutorial leave nothing of the bottom bar within " +
+                    $"reach. Over it: {Covering()}. On top: {string.Join(" | ", Game.VisibleTexts().TakeLast(12))}");
             }
-            // A talk of the tutorial waits for its own button, which is its way on.
-            if (Game.FindAll("talk.ok").FirstOrDefault(HeadlessHost.IsReachable) is { } talkButton)
-                Game.Click(talkButton.ScreenRect.Center);
+            if (TutorialStep() is { } step)
+                Do("tutorial", () => Game.Click(step.ScreenRect.Center), $"{step.Path} {Describe(step)}");
             else
-                Game.PressKey(Key.Escape);
-            Game.Settle();
+                Do("back", () => Game.PressKey(Key.Escape));
+            Game.Advance(1);
         }
         Checks++;
         Remember("check", "the way out is open");
@@ -198,9 +199,30 @@ public sealed class Monkey : IDisposable
     private bool HasWayOut()
     {
         if (!Game.IsInLobby)
-            Game.EnterLobby();
+        {
+            try
+            {
+                Game.EnterLobby();
+            }
+            catch (TimeoutException)
+            {
+                return false;
+            }
+        }
         return Enum.GetValues<LobbyPage>().Any(page => Game.FindAll($"tab.{page}").Any(HeadlessHost.IsReachable));
     }
+
+    private string Covering() => Game.App.Scenes.Active.Root.Descendants()
+        .Where(node => node.Name.StartsWith("tab.", StringComparison.Ordinal))
+        .Select(tab => $"{tab.Name}{(tab.IsActiveInTree ? "" : " (off)")}: {HitTest.At(tab.ScreenRect.Center)?.Path ?? "nothing"}")
+        .FirstOrDefault() ?? "no bottom bar";
+
+    // The tutorial holds the screen until the player does what it asks: the button of its talk, or, while the first loot is due,
+    // what its hint points at. A hint may point at a stand-in that lies over the button.
+    private Node? TutorialStep() => Game.FindAll("talk.ok").FirstOrDefault(HeadlessHost.IsReachable)
+        ?? (LtKnights.isTutorialDue
+            ? Game.FindAll<PointingLabel>().Select(label => label.target).OfType<Node>().FirstOrDefault(HeadlessHost.IsVisible)
+            : null);
 
     private void Do(string kind, Action action, string what = "")
     {

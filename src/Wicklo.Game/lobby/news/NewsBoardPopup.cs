@@ -1,7 +1,7 @@
 namespace Wicklo.Game;
 
 // A whole screen that lists the notices or the help pages.
-public sealed class NewsBoardPopup : Component
+public sealed class NewsBoardPopup : Component, IUpdatable
 {
     private const string RowTemplate = "News";
 
@@ -46,6 +46,13 @@ public sealed class NewsBoardPopup : Component
     }
 
     public void OnClickClose() => Node.Active = false;
+
+    // It covers the bottom bar, so the back key must take it away like any popup.
+    public void Update()
+    {
+        if (App.Current.Input.BackHeld)
+            OnClickClose();
+    }
 
     private static async Task<List<Notice>> Load(NewsMode mode)
     {
