@@ -47,6 +47,9 @@ public sealed class TestWorld : IDisposable
         set => faults.Rate = value;
     }
 
+    /// <summary>Fails the next request whose path ends so, in the given way.</summary>
+    public void Fail(string path, ServerFault fault) => faults.Plan(path, fault);
+
     /// <summary>How many requests the server has failed on purpose.</summary>
     public int Failures => faults.Count;
 
