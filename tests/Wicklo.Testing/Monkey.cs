@@ -220,7 +220,7 @@ public sealed class Monkey : IDisposable
     // The tutorial holds the screen until the player does what it asks: the button of its talk, or, while the first loot is due,
     // what its hint points at. A hint may point at a stand-in that lies over the button.
     private Node? TutorialStep() => Game.FindAll("talk.ok").FirstOrDefault(HeadlessHost.IsReachable)
-        ?? (LtKnights.isTutorialDue
+        ?? (Game.IsInLobby && LtKnights.isTutorialDue
             ? Game.FindAll<PointingLabel>().Select(label => label.target).OfType<Node>().FirstOrDefault(HeadlessHost.IsVisible)
             : null);
 
