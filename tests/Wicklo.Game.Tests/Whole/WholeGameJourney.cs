@@ -82,11 +82,7 @@ public sealed class WholeGameJourney
         for (int hires = 0; hires < 2; hires++)
         {
             game.OpenHeroes();
-            game.Click("knight.hire");
-            game.Find<LtStoryPopup>();
-            game.Tap("story.skip");
-            game.AwaitResult<LtKnightHireBox>();
-            game.Tap("common.ok");
+            game.Hire();
             game.PressKey(Key.Escape);
             game.Settle();
         }
@@ -139,14 +135,7 @@ public sealed class WholeGameJourney
         game.CloseStories();
         game.LinkEmail();
 
-        var opened = game.Platform.OpenedAddresses;
-        game.OpenMenu("menu.tokens");
-        game.ClickKey("nft.bind.web");
-        game.Until(() => opened.Count == 1);
-        ShopSteps.SubmitForm(opened[0], "address");
-        game.UntilPushed(() => game.SeesKey("nft.list.empty"));
-        game.DismissBanners();
-        game.Click("close");
+        game.BindWallet();
         var sword = Me.items.Values.Single(item => item.code == ItemSteps.Sword);
         Service.lobbyScene.ShowItemDetail(Service.account.me.uid, sword);
         game.Settle();
