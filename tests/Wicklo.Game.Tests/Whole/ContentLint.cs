@@ -27,6 +27,7 @@ internal sealed partial class ContentLint : IDisposable
         CheckTexts("content/text/StringBundles/StringBundle");
         CheckTexts("content/rules/text");
         CheckStories();
+        CheckTextsOfRules();
         foreach (var group in SourceFiles().GroupBy(file => Path.GetFileName(file).Split('.')[0]))
             CheckCode([.. group]);
         return problems;
@@ -47,10 +48,27 @@ internal sealed partial class ContentLint : IDisposable
             problems.AddRange(error.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
         Service.rule.Initialize(null!);
-        foreach (var item in rules.Item.Values.Where(item => item.Sponsor != 0))
+    }
+
+    // The texts that screens name by a value of the rules, beyond those that the server checks itself.
+    private void CheckTextsOfRules()
+    {
+        (string Place, string Key)[] needed =
+        [
+            .. rules.Knight.Keys.SelectMany(type => new[] { "name", "nick", "detail.desc" }.Select(text => ("knights", $"knight.{text}.{type}"))),
+            .. rules.Item.Values.SelectMany(item => new[]
+            {
+                ($"item {item.Code}", $"grade.name.{item.Grade}"),
+                ($"item {item.Code}", $"item.sub.type.{item.SubType}"),
+                ($"item {item.Code}", item.Sponsor == 0 ? "" : $"item.sponsor.{item.Sponsor}"),
+            }),
+            .. rules.Material.Values.Select(material => ($"material {material.Code}", $"raw.material.type.{material.Type}")),
+            .. Service.rule.story.Values.Select(story => ($"story {story.key}", $"world.story.type.{story.type}")),
+        ];
+        foreach (var (place, key) in needed.Where(need => need.Key != "").Distinct())
         {
-            if (!Service.sb.Has($"item.sponsor.{item.Sponsor}"))
-                Report($"item {item.Code}", $"no text item.sponsor.{item.Sponsor} names its sponsor");
+            if (!Service.sb.Has(key))
+                Report(place, $"no text {key}");
         }
     }
 
