@@ -1,10 +1,12 @@
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Wicklo.Game.Tests.Whole;
 
 /// <summary>
-/// Random play from an empty data folder. WICKLO_MONKEY_ACTIONS sets the length of each run and WICKLO_MONKEY_SEEDS, separated by
-/// commas, the seeds: the default is a short run that fits among the other tests.
+/// Random play from an empty data folder. WICKLO_MONKEY_ACTIONS sets the length of each run, WICKLO_MONKEY_SEEDS, separated by
+/// commas, the seeds, and WICKLO_MONKEY_FAILURES the share of requests that fail: the default is a short run that fits among the
+/// other tests.
 /// </summary>
 public sealed class MonkeyJourneys(ITestOutputHelper output)
 {
@@ -15,9 +17,12 @@ public sealed class MonkeyJourneys(ITestOutputHelper output)
     {
         int actions = int.TryParse(Environment.GetEnvironmentVariable("WICKLO_MONKEY_ACTIONS"), out int length) ? length : ShortRun;
         string seeds = Environment.GetEnvironmentVariable("WICKLO_MONKEY_SEEDS") ?? "1";
+        double failures = double.TryParse(Environment.GetEnvironmentVariable("WICKLO_MONKEY_FAILURES"), CultureInfo.InvariantCulture, out double share)
+            ? share
+            : 0.1;
         foreach (int seed in seeds.Split(',').Select(int.Parse))
         {
-            using var monkey = new Monkey(seed);
+            using var monkey = new Monkey(seed, failures);
             monkey.Play(actions);
 
             output.WriteLine($"Seed {seed}: {actions} actions, {monkey.Checks} ways out, {monkey.Game.World.Failures} failed requests.");
