@@ -1,4 +1,5 @@
 using Wicklo.Server.Content;
+using Wicklo.Server.Http;
 using Wicklo.Server.Rules;
 using Wicklo.Server.Storage;
 
@@ -13,6 +14,9 @@ internal sealed class Backend(ServerOptions options, Database database, RuleSet 
     public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     public CancellationToken Stopping { get; } = app.Lifetime.ApplicationStopping;
+
+    /// <summary>The replies of the latest actions, for their retries.</summary>
+    public Replays Replays { get; } = new();
 
     /// <summary>Raised when a push message may have become deliverable.</summary>
     public Signal Pushed { get; } = new();

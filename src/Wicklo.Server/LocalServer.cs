@@ -43,6 +43,11 @@ public sealed class LocalServer : IAsyncDisposable
             var backend = new Backend(options, database, rules, served, app);
             await backend.RunAsync(ResidentAccounts.CreateMissing);
 
+            if (options.Interpose is { } interpose)
+            {
+                app.Use(interpose);
+            }
+
             app.UseRefusals(backend);
             app.UseWebSockets();
             ContentHost.Map(app, backend, content);

@@ -9,11 +9,13 @@ public sealed class TestWorld : IDisposable
 {
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("wicklo-");
     private readonly ServerOptions options;
+    private readonly ServerFaults faults;
     private LocalServer? server;
 
     /// <param name="seed">The seed of the server's dice.</param>
     public TestWorld(int seed = 1)
     {
+        faults = new(seed);
         DataFolder = root.CreateSubdirectory("game").FullName;
         options = new()
         {
@@ -23,6 +25,7 @@ public sealed class TestWorld : IDisposable
             Random = new(seed),
             Embedded = true,
             MailSent = Mails.Enqueue,
+            Interpose = faults.InterposeAsync,
         };
         StartServer();
     }
@@ -36,6 +39,19 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>The paths of the mails that the server has sent.</summary>
     public ConcurrentQueue<string> Mails { get; } = [];
+
+    /// <summary>The share of requests, from 0 to 1, that the server fails in one of the ways a network fails. None by default.</summary>
+    public double FailureRate
+    {
+        get => faults.Rate;
+        set => faults.Rate = value;
+    }
+
+    /// <summary>Fails the next request whose path ends so, in the given way.</summary>
+    public void Fail(string path, ServerFault fault) => faults.Plan(path, fault);
+
+    /// <summary>How many requests the server has failed on purpose.</summary>
+    public int Failures => faults.Count;
 
     public LocalServer Server => server ?? throw new InvalidOperationException("The server is stopped.");
 

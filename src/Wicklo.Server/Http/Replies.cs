@@ -5,9 +5,11 @@ namespace Wicklo.Server.Http;
 internal static class Replies
 {
     /// <summary>Answers with a text as it is, and with anything else as JSON.</summary>
-    public static Task ReplyAsync(this HttpContext context, object reply) => reply is string text
-        ? context.ReplyAsync("text/plain", text)
-        : context.ReplyAsync("application/json", Json.Write(reply));
+    public static Task ReplyAsync(this HttpContext context, object reply) => context.ReplyAsync(Encode(reply));
+
+    public static Task ReplyAsync(this HttpContext context, Replays.Reply reply) => context.ReplyAsync(reply.MediaType, reply.Text);
+
+    public static Replays.Reply Encode(object reply) => reply is string text ? new("text/plain", text) : new("application/json", Json.Write(reply));
 
     public static Task ReplyAsync(this HttpContext context, string mediaType, string text)
     {

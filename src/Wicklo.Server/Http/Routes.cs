@@ -31,8 +31,11 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, Backend backend)
         endpoints.MapMethods(pattern, [method], async context =>
         {
             RequireChecksum(context.Request.Headers);
-            var request = await RequestReader.ReadAsync<TRequest>(context.Request);
-            var reply = await handler(Credentials.From(context.Request.Headers), request);
+            var reply = await backend.Replays.OnceAsync(context.Request, async () =>
+            {
+                var request = await RequestReader.ReadAsync<TRequest>(context.Request);
+                return Replies.Encode(await handler(Credentials.From(context.Request.Headers), request));
+            });
             if (int.TryParse(context.Request.Headers["ruleRevision"], out var held) && held != backend.Served.Revision)
             {
                 context.Response.Headers["newRuleRevision"] = backend.Served.Revision.ToString();

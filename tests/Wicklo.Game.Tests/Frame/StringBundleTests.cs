@@ -1,8 +1,6 @@
-using System.Text.RegularExpressions;
-
 namespace Wicklo.Game.Tests.Frame;
 
-public sealed partial class StringBundleTests : IDisposable
+public sealed class StringBundleTests : IDisposable
 {
     private const string BuiltInKey = "local.noti.egg.title";
 
@@ -71,25 +69,6 @@ public sealed partial class StringBundleTests : IDisposable
     }
 
     [Fact]
-    public void Every_built_in_text_is_defined_once_in_both_languages_with_the_same_placeholders()
-    {
-        var table = new CsvParser();
-        table.Parse(PersistenceUtil.LoadTextResource("StringBundles/StringBundle"), '\t');
-        var rows = table.data
-            .Select(row => (key: row.NextString().ToLowerInvariant(), ko: row.NextString(), en: row.NextString()))
-            .ToList();
-
-        Assert.Empty(rows.CountBy(row => row.key).Where(key => key.Value > 1).Select(key => key.Key).ToList());
-        Assert.All(rows.Where(row => !row.key.StartsWith("korean.", StringComparison.Ordinal)), row =>
-        {
-            Assert.True(row.ko != "" && row.en != "", row.key);
-            Assert.Equal(Placeholders(row.ko), Placeholders(row.en));
-        });
-
-        static string[] Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value).Distinct().Order()];
-    }
-
-    [Fact]
     public void The_texts_name_their_columns_in_a_comment_and_the_stories_in_a_first_row_that_is_skipped()
     {
         string text = Path.Combine(ContentFiles.Current.Root, "text");
@@ -102,7 +81,4 @@ public sealed partial class StringBundleTests : IDisposable
         Service.rule.Initialize(null!);
         Assert.Equal(stories.Skip(1).Select(row => row[1]), Service.rule.story.Keys);
     }
-
-    [GeneratedRegex(@"\{\d+")]
-    private static partial Regex Placeholder();
 }

@@ -85,11 +85,7 @@ public sealed class KnightJourneys
 
         game.Await(() => Service.knight.core.RefreshPlayer(0));
         game.OpenHeroes();
-        game.Click("knight.hire");
-        game.Find<LtStoryPopup>();
-        game.Tap("story.skip");
-        game.AwaitResult<LtKnightHireBox>();
-        game.Tap("common.ok");
+        game.Hire();
 
         Assert.True(game.Sees("Slot pet") && game.Sees(KnightLooks.Nick(KtArcher)));
         Assert.Equal((false, false, Color.White), (padlock.Active, face.Gray, face.Color));

@@ -24,6 +24,16 @@ internal static class KnightSteps
 
         public void OpenPets() => game.OpenTab(LobbyPage.Pets);
 
+        /// <summary>Hires the hero that the open heroes' box offers, through its story and its result.</summary>
+        public void Hire()
+        {
+            game.Click("knight.hire");
+            game.Find<LtStoryPopup>();
+            game.Tap("story.skip");
+            game.AwaitResult<LtKnightHireBox>();
+            game.Tap("common.ok");
+        }
+
         public void OpenGacha(QePetGachaType type)
         {
             game.OpenPets();

@@ -39,6 +39,23 @@ public sealed class PetJourneys
         Assert.Empty(Service.actorManager.GetActor(KtKnight)!.Node.GetInChildren<PetActor>());
     }
 
+    [Theory]
+    [InlineData("common.retry")]
+    [InlineData("common.close")]
+    public void ATutorialPetWhoseReplyWasLostIsGivenOnceAndNotAskedForAgain(string answer)
+    {
+        using var game = Start(turn => turn.State.Tutorial = turn.State.Tutorial with { Pet = false });
+        game.OpenPets();
+        game.World.Fail("pet/tutorial", ServerFault.ReplyLost);
+        game.ClickKey("tutorial.pet.btn.receive");
+        game.ClickKey(answer);
+        game.Settle();
+
+        Assert.False(game.SeesKey("tutorial.pet.btn.receive"));
+        Assert.Single(Me.pets);
+        Assert.Single(game.ServerState().Pets);
+    }
+
     [Fact]
     public void DrawnPetsArePaidForAndListedFirstUntilSeen()
     {

@@ -129,6 +129,9 @@ public sealed class MenuJourneys
         var rows = game.FindAll<NewsItem>().OrderByDescending(row => row.Node.Position.Y);
         var texts = rows.SelectMany(row => row.Node.GetInChildren<Label>()).Select(label => label.Text);
         Assert.Equal(["Fair today", "2 h ago", "", "2026 yr ago"], texts);
+
+        game.PressKey(Key.Escape);
+        Assert.False(game.Sees<NewsBoardPopup>());
     }
 
     [Fact]

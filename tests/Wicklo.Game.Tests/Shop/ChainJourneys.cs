@@ -13,13 +13,7 @@ public sealed class ChainJourneys
         using var log = new LogRecorder();
         var (opened, dna) = (game.Platform.OpenedAddresses, Sword.dna);
 
-        game.OpenMenu("menu.tokens");
-        game.ClickKey("nft.bind.web");
-        game.Until(() => opened.Count == 1);
-        ShopSteps.SubmitForm(opened[0], "address");
-        game.UntilPushed(() => game.SeesKey("nft.list.empty"));
-        game.DismissBanners();
-        game.Click("close");
+        game.BindWallet();
 
         Service.lobbyScene.ShowItemDetail(Service.account.me.uid, Sword);
         game.Settle();

@@ -62,6 +62,19 @@ internal static partial class ShopSteps
         return game;
     }
 
+    /// <summary>Binds a wallet through the web page that the token box opens, and closes the box again.</summary>
+    public static void BindWallet(this GameHost game)
+    {
+        var opened = game.Platform.OpenedAddresses;
+        game.OpenMenu("menu.tokens");
+        game.ClickKey("nft.bind.web");
+        game.Until(() => opened.Count == 1);
+        SubmitForm(opened[0], "address");
+        game.UntilPushed(() => game.SeesKey("nft.list.empty"));
+        game.DismissBanners();
+        game.Click("close");
+    }
+
     public static LtNftItemBox OpenTokens(this GameHost game)
     {
         game.Await(Service.lobbyScene.nftItemBox.Display);

@@ -126,8 +126,10 @@ public sealed class VillageBuildingJourneys
         Assert.Equal([new(11, 22)], Service.villageUI.GetMoves());
     }
 
-    [Fact]
-    public void Moves_add_up_per_building_and_are_dropped_unless_applied()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moves_add_up_per_building_and_are_dropped_unless_applied(bool byBackKey)
     {
         using var game = StartMoving();
         game.DragOver(11, 22);
@@ -135,7 +137,11 @@ public sealed class VillageBuildingJourneys
         game.DragOver(Boulder, 3);
         Assert.Equal([new(11, 33)], Service.villageUI.GetMoves());
 
-        game.Tap("common.cancel");
+        if (byBackKey)
+            game.PressKey(Key.Escape);
+        else
+            game.Click("common.cancel");
+        game.Settle();
         Assert.Equal(("10/1", null), (At(11), At(33)));
         game.OpenTab(LobbyPage.Knights);
     }

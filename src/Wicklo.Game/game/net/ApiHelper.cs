@@ -3,7 +3,11 @@ namespace Wicklo.Game;
 // The REST client. It tells the player about every failure and retries as long as they ask, so callers only handle success.
 public sealed partial class ApiHelper
 {
+    // The server answers a repeated id with its first reply: a retry after a lost reply must not do an action twice.
+    private const string RequestIdHeader = "requestId";
+
     private readonly Dictionary<string, string> headers = [];
+    private long sentActions;
 
     public ApiHelper() => AddHeader("Content-Type", "application/json");
 
@@ -61,6 +65,8 @@ public sealed partial class ApiHelper
 
     private async Task<HttpReply> Request(HttpCall call, bool needWaitingPanel, Action<string?>? onError)
     {
+        if (call.Method == HttpMethod.Post)
+            call = call with { Headers = new(call.Headers) { [RequestIdHeader] = NewRequestId() } };
         while (true)
         {
             var reply = await Send(WithHeaders(call), needWaitingPanel);
@@ -79,8 +85,11 @@ public sealed partial class ApiHelper
         var checksum = ChecksumUtil.Build(Service.time.GetServerUnixTimeMilli());
         SetHeader(Checksum.FirstHeader, checksum.N.ToString());
         SetHeader(Checksum.SecondHeader, checksum.H.ToString());
-        return call with { Headers = new(headers), Timeout = TimeSpan.FromSeconds(timeout) };
+        return call with { Headers = new(headers.Concat(call.Headers)), Timeout = TimeSpan.FromSeconds(timeout) };
     }
+
+    // The time tells one run of the game from the next, which counts from one again.
+    private string NewRequestId() => $"{App.Clock.GetUtcNow().ToUnixTimeMilliseconds():x}-{++sentActions}";
 
     private static async Task<HttpReply> Send(HttpCall call, bool needWaitingPanel)
     {

@@ -22,7 +22,10 @@ public sealed partial class LtInventoryBox
     private static async Task ReceiveTutorialReward()
     {
         if (await Service.knight.core.ReqGetTutorialMaterials() == null)
+        {
+            await Service.lobbyScene.ttb.HideUnlessDue(Service.tutorial.NeedTutorialCraft);
             return;
+        }
         Service.lobbyScene.ttb.Hide();
         await Wait.For(Service.lobbyScene.Blink(GiftFlashSeconds, Color.White));
         Service.scene.ShowToastAlertKey("tutorial.mat.received");

@@ -43,7 +43,10 @@ public sealed class LtPet : LobbyTabBase
     public async Task OnClickReceiveTutorialReward()
     {
         if (await Service.knight.core.ReqGetTutorialPet() is not { } result)
+        {
+            await Service.lobbyScene.ttb.HideUnlessDue(Service.tutorial.NeedPetTutorial);
             return;
+        }
         Service.lobbyScene.ttb.Hide();
         await Wait.For(resultPopup.Display(QePetGachaType.PgtLowClass, result.pets, bSkipAnim: true));
     }

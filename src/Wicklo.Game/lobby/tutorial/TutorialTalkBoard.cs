@@ -41,6 +41,14 @@ public sealed partial class TutorialTalkBoard : Component
 
     public void Hide() => Node.Active = false;
 
+    // A claim whose reply was lost may have been granted all the same, and the server refuses it from then on. What the server
+    // holds of the player tells, and the talk goes once its step is no longer due.
+    public async Task HideUnlessDue(Func<bool> isDue)
+    {
+        if (await Service.knight.core.RefreshAll(Service.knight.core.me.player.uid) && !isDue())
+            Hide();
+    }
+
     public void OnClickOk() => onClick?.Invoke();
 
     private IEnumerator<Wait> Play(string[] messages)

@@ -12,6 +12,9 @@ public sealed class PointingLabel : GoItem
     private readonly TextOutFitter textFitter;
     private Routine? displayRoutine;
 
+    // What the bubble points at.
+    public Node? target { get; private set; }
+
     public PointingLabel()
     {
         message = Kit.Small().Strong().Size(0);
@@ -23,6 +26,7 @@ public sealed class PointingLabel : GoItem
 
     public void Display(string text, float duration, Node target, Vector2 offset)
     {
+        this.target = target;
         Node.Active = true;
         Node.SetParent(target.Parent);
         Node.Scale = Vector2.One;

@@ -1,7 +1,7 @@
 namespace Wicklo.Game;
 
 // Shown for as long as the buildings are being rearranged.
-public sealed class LtMoveVillageBox : PopupPanel
+public sealed class LtMoveVillageBox : PopupPanel, IUpdatable
 {
     private readonly List<AlphaGroup> hideOnShow;
 
@@ -21,6 +21,13 @@ public sealed class LtMoveVillageBox : PopupPanel
         Node.Active = true;
         Show();
         SetLobbyShown(false);
+    }
+
+    // The prompt stands in for the bottom bar, so the back key is its cancel.
+    public void Update()
+    {
+        if (isShown && App.Current.Input.BackHeld)
+            Hide();
     }
 
     protected override void OnDisable()
