@@ -21,7 +21,7 @@ internal static class Purchases
         Refusal.Unless(turn.Rules.Shop.TryGetValue(pid, out var pack), "There is no such pack.");
         if (pack.Type == QeAssetType.AtOrmaTicket)
         {
-            OAuthEndpoints.RequireNoGuest(turn, "Link your account to an e-mail address before buying tickets.");
+            OAuthEndpoints.RequireNoGuest(turn, "Link your account to an email address before buying tickets.");
             turn.Account.BlackBean = Turn.AddCapped(turn.Account.BlackBean, pack.Ruby);
         }
         else

@@ -25,7 +25,8 @@ internal static partial class EmailSteps
     {
         game.OpenAccount().ClickKey("about.oauth.none");
         game.Settle();
-        game.Tap("Email");
+        game.ClickKey("email.title");
+        game.Settle();
         return game;
     }
 

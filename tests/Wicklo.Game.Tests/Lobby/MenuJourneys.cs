@@ -10,7 +10,7 @@ public sealed class MenuJourneys
         game.Click("English");
         game.Settle();
 
-        game.Click("Korean");
+        game.Click("한국어");
         game.Until(() => !game.IsInLobby);
         game.EnterLobby();
 

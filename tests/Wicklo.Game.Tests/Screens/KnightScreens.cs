@@ -77,7 +77,8 @@ public sealed class KnightScreens
     private static void ShowRanges(GameHost game)
     {
         game.OpenPet(GrowingPet);
-        game.Tap("Ranges");
+        game.ClickKey("pet.detail.tab.ranges");
+        game.Settle();
     }
 
     private static void ShowStatBox()

@@ -53,7 +53,7 @@ internal static partial class ShopSteps
         game.OpenMenu("menu.account");
         game.ClickKey("about.oauth.none");
         game.Settle();
-        game.Click("Email");
+        game.ClickKey("email.title");
         game.Settle();
         game.SignUp();
         game.ConfirmAddress();

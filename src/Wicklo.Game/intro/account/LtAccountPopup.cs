@@ -34,7 +34,7 @@ public sealed class LtAccountPopup : ModalPopup
             (QeOAuthType.OtWicklo, "Wicklo"),
             (QeOAuthType.OtGoogle, "Google"),
             (QeOAuthType.OtFacebook, "Facebook"),
-            (QeOAuthType.OtEmail, "Email"),
+            (QeOAuthType.OtEmail, Service.sb.Get("email.title")),
         ];
         return [.. providers
             .Where(provider => provider.type == QeOAuthType.OtWicklo ? IsWickloNeeded() : Service.oauth.IsAvailable(provider.type))

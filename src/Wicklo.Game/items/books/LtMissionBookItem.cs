@@ -32,7 +32,7 @@ public sealed partial class LtMissionBookItem : Component
         stage.Text = Stages.Name(stageId);
         stageIcon.Sprite = Stages.PlaceIcon(Stages.PlaceOf(stageId));
         wave.Text = nextReceive?.Wave.ToString() ?? "-";
-        rewardAmount.Text = nextReceive?.RewardAmount.ToString() ?? "  -";
+        rewardAmount.Text = nextReceive?.RewardAmount.Grouped() ?? "  -";
         rewardIcon.Sprite = Pictures.Reward(nextReceive?.RewardType ?? QeRewardType.RtMw);
         completeBox.SetActive(nextReceive == null);
         rewardButton.SetActive(nextReceive != null).Interactable = received < reached.Count;

@@ -13,6 +13,9 @@ public static class ItemGrowth
         bool canLvUp = item != null && Service.knight.im.CalculateItemLevelStat(item).canLvUp;
         synthesis.SetActive(!canLvUp);
         levelUp.SetActive(canLvUp);
-        cost.amount.Text = item?.level < Service.rule.maxItemLv ? item.LevelUpPrice().ToString() : NoPrice;
+        if (item?.level < Service.rule.maxItemLv)
+            cost.SetAmount(item.LevelUpPrice());
+        else
+            cost.amount.Text = NoPrice;
     }
 }
