@@ -30,6 +30,7 @@ internal sealed class SessionBenchmark : IBenchmark
         try
         {
             Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
+            figures.Add(new("frame.lobby_first", ShowLobby(game, window), "ms"));
             figures.Add(new("frame.first_open.max", FirstOpenings(game, window), "ms"));
 
             watch.Restart();
@@ -67,6 +68,19 @@ internal sealed class SessionBenchmark : IBenchmark
         turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
     }
 
+    /// <summary>
+    /// The first frame drawn in the window: the settled lobby's. The road is not drawn, so this frame also pays what the window's
+    /// first frame costs, which in play falls on the logo; drawing the lobby for a while keeps that out of the openings.
+    /// </summary>
+    private static double ShowLobby(GameHost game, GameWindow window)
+    {
+        game.Settle();
+        double first = PresentTimed(game, window);
+        for (int i = 1; i < FramesAfterOpening; i++)
+            PresentTimed(game, window);
+        return first;
+    }
+
     /// <summary>The slowest frame of those that follow the first opening of each main page and menu entry.</summary>
     private static double FirstOpenings(GameHost game, GameWindow window)
     {
@@ -97,19 +111,22 @@ internal sealed class SessionBenchmark : IBenchmark
 
         double slowest = 0;
         for (int i = 0; i < FramesAfterOpening; i++)
-        {
-            // The network is left to answer in its own time, as it does in a real frame.
-            game.Clock.Advance(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
-            long started = Stopwatch.GetTimestamp();
-            game.App.Update();
-            window.Surface.Present(window.PixelSize, game.App.Draw);
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        }
+            slowest = Math.Max(slowest, PresentTimed(game, window));
 
         game.Settle();
         if (slowest > SlowFrameMilliseconds)
             Console.Error.WriteLine($"Opening {target.Path} took a frame of {slowest:0.#} ms.");
         return slowest;
+    }
+
+    private static double PresentTimed(GameHost game, GameWindow window)
+    {
+        // The network is left to answer in its own time, as it does in a real frame.
+        game.Clock.Advance(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+        long started = Stopwatch.GetTimestamp();
+        game.App.Update();
+        window.Surface.Present(window.PixelSize, game.App.Draw);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private static (int Nodes, double Megabytes) Census(GameHost game)

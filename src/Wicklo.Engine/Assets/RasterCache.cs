@@ -33,6 +33,8 @@ internal sealed class RasterCache(long budgetBytes)
 
         public long LastUse { get; private set; } = ++cache.uses;
 
+        public bool HasPixels => pixels != null;
+
         /// <summary>The image, or null once it has been freed.</summary>
         public SKImage? Use()
         {

@@ -13,6 +13,7 @@ public sealed class VectorSprite : Sprite
     private readonly SKPicture picture;
     private readonly Vector2 origin;
     private readonly RasterCache.Entry?[] steps = new RasterCache.Entry?[StepCount];
+    private readonly bool[] warming = new bool[StepCount];
 
     /// <summary>A sprite of the part of a picture whose upper left corner is <paramref name="origin"/>.</summary>
     public VectorSprite(SKPicture picture, Vector2 origin)
@@ -27,10 +28,32 @@ public sealed class VectorSprite : Sprite
 
         // The next finer step serves as well, which spares a sprite that pulses or shrinks half of its renderings.
         var image = steps[step]?.Use() ?? steps[Math.Min(step + 1, StepCount - 1)]?.Use();
-        if (image == null && (image = Rasterise(SmallestScale * MathF.Pow(2, (float)step / StepsPerDoubling))) != null)
+        if (image == null && (image = Rasterise(ScaleOf(step))) != null)
             steps[step] = RasterCache.Shared.Add(image);
         return image;
     }
+
+    /// <summary>
+    /// Turns the picture into pixels for <paramref name="scale"/> on a worker thread, so that the first frame to draw it at that
+    /// scale does not have to. Main thread only; the pixels arrive through the app's posts at the start of a frame.
+    /// </summary>
+    public void Warm(float scale)
+    {
+        int step = StepFor(scale);
+        if (steps[step]?.HasPixels == true || warming[step])
+            return;
+
+        warming[step] = true;
+        var app = App.Current;
+        RasterWorker.Run(app, () =>
+        {
+            var image = Rasterise(ScaleOf(step));
+            app.Post(() => Adopt(step, image));
+        });
+    }
+
+    /// <summary>How many scale steps have their pixels at hand.</summary>
+    internal int ReadySteps => steps.Count(entry => entry?.HasPixels == true);
 
     /// <summary>Paints the shapes themselves, from (0, 0) to <see cref="Sprite.Size"/> with y down.</summary>
     public void Paint(SKCanvas canvas, SKPaint? paint = null)
@@ -58,6 +81,22 @@ public sealed class VectorSprite : Sprite
         return step > 0 ? (int)MathF.Min(step, StepCount - 1) : 0;
     }
 
+    private static float ScaleOf(int step) => SmallestScale * MathF.Pow(2, (float)step / StepsPerDoubling);
+
+    private void Adopt(int step, SKImage? image)
+    {
+        warming[step] = false;
+        if (image == null)
+            return;
+
+        // The frame may have needed the step before the worker was done.
+        if (steps[step]?.HasPixels == true)
+            image.Dispose();
+        else
+            steps[step] = RasterCache.Shared.Add(image);
+    }
+
+    // Safe on any thread: it plays the picture, which does not change, into a surface of its own.
     private SKImage? Rasterise(float scale)
     {
         scale = MathF.Min(scale, LongestSide / MathF.Max(Size.X, Size.Y));

@@ -11,6 +11,8 @@ public sealed class BlurredCapture : Graphic
 
     private static readonly SKImageFilter Blur = SKImageFilter.CreateBlur(BlurRadius, BlurRadius, SKShaderTileMode.Clamp);
 
+    private static IntPtr warmedContext;
+
     private SKImage? picture;
     private bool isCaptureDue;
 
@@ -24,6 +26,20 @@ public sealed class BlurredCapture : Graphic
         picture?.Dispose();
         picture = null;
         isCaptureDue = false;
+    }
+
+    /// <summary>
+    /// Takes a picture that nobody sees on the first frame drawn on a GPU: the first read back from one costs several times as
+    /// much as later ones, and the first popup with a blurred backdrop should not pay for it.
+    /// </summary>
+    internal static void Warm(SKCanvas canvas)
+    {
+        if (canvas.Surface is not { Context: { } gpu } surface || gpu.Handle == warmedContext)
+            return;
+
+        warmedContext = gpu.Handle;
+        var pixels = Screen.Bounds.Transform(Screen.ToPixels);
+        TakePicture(surface, SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height)).Dispose();
     }
 
     protected override void OnDestroy() => Release();

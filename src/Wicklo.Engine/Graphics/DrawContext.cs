@@ -46,9 +46,19 @@ public sealed class DrawContext : IDisposable
     /// <summary>Draws a whole sprite over a rectangle of the node's space.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SKPaint imagePaint)
     {
-        var stretch = Vector2.Abs(rect.Size / sprite.Size);
-        if (sprite.GetImage(PixelScale * Math.Max(stretch.X, stretch.Y)) is { } image)
+        if (sprite.GetImage(PixelScale * Stretch(sprite, rect)) is { } image)
             Canvas.DrawImage(image, ToSkia(rect), Sampling, imagePaint);
+    }
+
+    /// <summary>The pixels that one unit of a space covers, given the matrix from that space to pixels.</summary>
+    internal static float ScaleOf(in Matrix3x2 toPixels) =>
+        Math.Max(float.Hypot(toPixels.M11, toPixels.M12), float.Hypot(toPixels.M21, toPixels.M22));
+
+    /// <summary>How much larger than its natural size a sprite comes out over a rectangle, along its more stretched axis.</summary>
+    internal static float Stretch(Sprite sprite, Rect rect)
+    {
+        var stretch = Vector2.Abs(rect.Size / sprite.Size);
+        return Math.Max(stretch.X, stretch.Y);
     }
 
     public void Dispose()
@@ -60,7 +70,7 @@ public sealed class DrawContext : IDisposable
     internal void Enter(in Matrix3x2 toPixels, float alpha)
     {
         Alpha = alpha;
-        PixelScale = Math.Max(float.Hypot(toPixels.M11, toPixels.M12), float.Hypot(toPixels.M21, toPixels.M22));
+        PixelScale = ScaleOf(toPixels);
         Canvas.SetMatrix(new SKMatrix(toPixels.M11, -toPixels.M21, toPixels.M31, toPixels.M12, -toPixels.M22, toPixels.M32, 0, 0, 1));
     }
 }

@@ -22,6 +22,11 @@ public abstract class Graphic : Component
     /// <summary>The box, in the node's space, outside which nothing is drawn; null when there is no telling.</summary>
     protected internal virtual Rect? Bounds => Node.Size == Vector2.Zero ? null : Node.Rect;
 
+    /// <summary>Has the pixels of its vector art made on a worker thread, for drawing with this many pixels to the node's unit.</summary>
+    internal virtual void Warm(float pixelScale)
+    {
+    }
+
     /// <summary>Draws on <see cref="DrawContext.Canvas"/>. Its matrix may be changed freely; clips and layers must be restored.</summary>
     protected internal abstract void Draw(DrawContext context);
 }

@@ -71,6 +71,20 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
     /// <summary>Gives the node the sprite's natural size.</summary>
     public void SetNaturalSize() => Node.Size = Sprite?.Size ?? default;
 
+    internal override void Warm(float pixelScale)
+    {
+        if (Sprite is not VectorSprite vector || Node.Width == 0 || Node.Height == 0)
+            return;
+
+        var rect = Rect.Between(Node.Rect.Min, Node.Rect.Max);
+        if (vector.Border != default)
+            vector.Warm(pixelScale * SliceShrink(vector, rect));
+        else if (Mode == ImageMode.Tile)
+            vector.Warm(pixelScale);
+        else
+            vector.Warm(pixelScale * DrawContext.Stretch(vector, Mode == ImageMode.Stretch ? rect : InProportion(vector, rect)));
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         if (Sprite is not { } shown || FillAmount <= 0 || Node.Width == 0 || Node.Height == 0)
@@ -125,12 +139,11 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
 
     private static void DrawSliced(DrawContext context, Sprite sprite, Rect rect, SKPaint paint)
     {
-        // In a rectangle too small for the border, the corners shrink and keep their shape.
-        var border = sprite.Border;
-        float shrink = Math.Min(1, Math.Min(rect.Width / border.Horizontal, rect.Height / border.Vertical));
+        float shrink = SliceShrink(sprite, rect);
         if (sprite.GetImage(context.PixelScale * shrink) is not { } image)
             return;
 
+        var border = sprite.Border;
         float density = image.Width / sprite.Size.X;
         var center = new SKRectI(
             (int)(border.Left * density),
@@ -141,6 +154,10 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
         context.Canvas.Scale(1 / toImage);
         context.Canvas.DrawImageNinePatch(image, center, DrawContext.ToSkia(new(rect.Min * toImage, rect.Size * toImage)), SKFilterMode.Linear, paint);
     }
+
+    // In a rectangle too small for the border, the corners shrink and keep their shape.
+    private static float SliceShrink(Sprite sprite, Rect rect) =>
+        Math.Min(1, Math.Min(rect.Width / sprite.Border.Horizontal, rect.Height / sprite.Border.Vertical));
 
     private static void DrawTiled(DrawContext context, Sprite sprite, Rect rect, SKPaint paint)
     {

@@ -21,6 +21,7 @@ internal sealed class Renderer : IDisposable
         var screen = Screen.Bounds.Transform(Screen.ToPixels);
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         canvas.Clear(Letterbox);
+        BlurredCapture.Warm(canvas);
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
         DrawBranch(canvas, scenes.Active.Root, worldToPixels, screen);

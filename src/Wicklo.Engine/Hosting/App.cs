@@ -88,6 +88,10 @@ public sealed class App : IDisposable
         Routines.Step(atEndOfFrame: true);
         Scenes.EndFrame();
         Layout.Flush();
+
+        // After the layout, so that images have the sizes they will be drawn at.
+        if (Scenes.TakeFresh())
+            PictureWarmer.Warm(Scenes.Active.Root);
     }
 
     /// <summary>Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>

@@ -6,6 +6,7 @@ public sealed class SceneDirector
     private readonly OrderedDictionary<string, Action<Scene>> builders = [];
     private readonly Queue<Node> doomed = [];
     private int? requestedIndex;
+    private bool isFresh;
 
     /// <summary>The loaded scene; an empty one until the first load.</summary>
     public Scene Active { get; private set; } = new("Blank", -1) { Root = { Active = true } };
@@ -42,6 +43,15 @@ public sealed class SceneDirector
         Active = new(name, index);
         App.Guard(Active, build);
         Active.Root.Active = true;
+        isFresh = true;
+    }
+
+    /// <summary>Whether a scene was loaded since the last call.</summary>
+    internal bool TakeFresh()
+    {
+        bool fresh = isFresh;
+        isFresh = false;
+        return fresh;
     }
 
     internal void UnloadAll()

@@ -130,6 +130,15 @@ public sealed class Skeleton : Graphic, IUpdatable
 
     protected override void OnDisable() => player?.ForgetPose();
 
+    internal override void Warm(float pixelScale)
+    {
+        if (Data == null || outfit == null)
+            return;
+
+        for (int slot = 0; slot < Data.Rig.Slots.Count; slot++)
+            (outfit.SpriteOf(slot) as VectorSprite)?.Warm(ResolutionFor(pixelScale));
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         if (Data == null || player == null || outfit == null)
@@ -143,7 +152,7 @@ public sealed class Skeleton : Graphic, IUpdatable
             canvas.SaveLayer(outfit.BoundsOf(player.Pose), context.ImagePaint(Color.White.WithAlpha(Alpha)));
 
         var toPixels = canvas.TotalMatrix;
-        float resolution = context.PixelScale * Unit * Data.Scale;
+        float resolution = ResolutionFor(context.PixelScale);
         var paint = context.ImagePaint(Color, Gray, DarkColor);
         for (int slot = 0; slot < Data.Rig.Slots.Count; slot++)
         {
@@ -158,6 +167,9 @@ public sealed class Skeleton : Graphic, IUpdatable
         if (isLayered)
             canvas.Restore();
     }
+
+    // Parts are drawn at one resolution whatever their bones do to them.
+    private float ResolutionFor(float pixelScale) => pixelScale * Unit * Data!.Scale;
 
     private void MoveFollowers()
     {

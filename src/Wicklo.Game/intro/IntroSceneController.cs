@@ -61,14 +61,15 @@ public sealed partial class IntroSceneController : SceneControllerBase, ServiceS
 
     private async Task ShowOpening()
     {
-        Sprites.WarmAsync("RawImage/App", "kit", "icon").Forget();
+        // All the art is small enough to read behind the logo, which spares every first opening of a page its share.
+        Sprites.WarmAsync("RawImage/App", "").Forget();
+        SkeletonData.WarmAsync([.. SkeletonData.Names]).Forget();
         if (setting.pref.doneIntro)
         {
             await Run(logo.Display(LogoSeconds));
         }
         else
         {
-            Sprites.WarmAsync("RawImage/Intro").Forget();
             await Wait.Seconds(0.1f);
             PlayMusic("intro");
             await Run(logo.Display(FirstLogoSeconds));

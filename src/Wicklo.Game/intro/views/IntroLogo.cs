@@ -8,17 +8,13 @@ public sealed class IntroLogo : Component
     private readonly AlphaGroup canvas = new();
     private readonly Image logoImage = new();
 
-    // Blurs the plain backdrop, to no visible effect: the first blur is slow, and no popup should have to pay for it.
-    private readonly BlurredCapture warmUp = new();
-
-    public IntroLogo() => Node.Fill().With(canvas).Add(warmUp, logoImage.Size(480)).Inactive();
+    public IntroLogo() => Node.Fill().With(canvas).Add(logoImage.Size(480)).Inactive();
 
     public IEnumerator<Wait> Display(float playTime)
     {
         Node.Active = true;
         canvas.Alpha = 0;
         logoImage.SetSprite("RawImage/App/wicklo");
-        warmUp.Capture();
         yield return Wait.For(canvas.AlphaTo(1, FadeInSeconds, EaseType.easeOutQuad));
         yield return Wait.Seconds(playTime - FadeInSeconds - FadeOutSeconds);
         yield return Wait.For(canvas.AlphaTo(0, FadeOutSeconds, EaseType.easeOutQuad));

@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine.Tests;
+
+public sealed class WarmingTests : IDisposable
+{
+    private const float Side = 32;
+
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(ImageMode.Fit, 64, 64, 0)]
+    [InlineData(ImageMode.Stretch, 96, 48, 0)]
+    [InlineData(ImageMode.Tile, 64, 64, 0)]
+    [InlineData(ImageMode.Stretch, 6, 6, 8)]
+    public void A_hidden_image_of_a_new_scene_gets_its_pixels_off_the_main_thread_at_the_scale_it_is_drawn_at(
+        ImageMode mode, float width, float height, float border)
+    {
+        var sprite = RedSquare(border);
+        var page = new Node("Page").Add(new Image(sprite) { Mode = mode }.Size(width, height)).Inactive();
+        host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(page)));
+        host.App.Scenes.Load("Pages");
+
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                host.Step();
+                return sprite.ReadySteps > 0;
+            },
+            TimeSpan.FromSeconds(30)));
+        page.Active = true;
+        using var picture = host.Render();
+
+        Assert.Equal(1, sprite.ReadySteps);
+        Assert.Equal(SKColors.Red, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+    }
+
+    private static VectorSprite RedSquare(float border)
+    {
+        using var recorder = new SKPictureRecorder();
+        using var paint = new SKPaint { Color = SKColors.Red };
+        recorder.BeginRecording(SKRect.Create(Side, Side)).DrawRect(SKRect.Create(Side, Side), paint);
+        return new(recorder.EndRecording(), Vector2.Zero) { Size = new(Side), Border = new(border, border) };
+    }
+}
