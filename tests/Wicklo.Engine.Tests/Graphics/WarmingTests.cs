@@ -15,11 +15,12 @@ public sealed class WarmingTests : IDisposable
     [InlineData(ImageMode.Stretch, 96, 48, 0)]
     [InlineData(ImageMode.Tile, 64, 64, 0)]
     [InlineData(ImageMode.Stretch, 6, 6, 8)]
-    public void A_hidden_image_of_a_new_scene_gets_its_pixels_off_the_main_thread_at_the_scale_it_is_drawn_at(
+    public void An_image_of_a_new_scene_hidden_by_its_canvas_gets_its_pixels_off_the_main_thread_at_the_scale_it_is_drawn_at(
         ImageMode mode, float width, float height, float border)
     {
         var sprite = RedSquare(border);
-        var page = new Node("Page").Add(new Image(sprite) { Mode = mode }.Size(width, height)).Inactive();
+        var hiding = new Canvas { Enabled = false };
+        var page = new Node("Page").With(hiding).Add(new Image(sprite) { Mode = mode }.Size(width, height));
         host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(page)));
         host.App.Scenes.Load("Pages");
 
@@ -30,7 +31,7 @@ public sealed class WarmingTests : IDisposable
                 return sprite.ReadySteps > 0;
             },
             TimeSpan.FromSeconds(30)));
-        page.Active = true;
+        hiding.Enabled = true;
         using var picture = host.Render();
 
         Assert.Equal(1, sprite.ReadySteps);
