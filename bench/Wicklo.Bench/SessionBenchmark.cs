@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Wicklo.Desktop;
 using Wicklo.Engine.Testing;
-using Wicklo.Server.Players;
 
 namespace Wicklo.Bench;
 
@@ -25,7 +24,7 @@ internal sealed class SessionBenchmark : IBenchmark
     {
         using var window = new GameWindow();
         var watch = Stopwatch.StartNew();
-        var game = GameHost.StartInLobby(Settled);
+        var game = GameHost.StartInLobby(Parties.Settled);
         List<Figure> figures = [new("start.lobby.newcomer", watch.Elapsed.TotalMilliseconds, "ms")];
         try
         {
@@ -60,12 +59,6 @@ internal sealed class SessionBenchmark : IBenchmark
         {
             game.Dispose();
         }
-    }
-
-    private static void Settled(Turn turn)
-    {
-        turn.SkipTutorial();
-        turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
     }
 
     /// <summary>

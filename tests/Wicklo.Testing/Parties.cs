@@ -6,6 +6,13 @@ namespace Wicklo.Testing;
 /// <summary>Players to fight with.</summary>
 internal static class Parties
 {
+    /// <summary>A player past the tutorial and the stories that open by themselves, so that nothing covers the lobby.</summary>
+    public static void Settled(Turn turn)
+    {
+        turn.SkipTutorial();
+        turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
+    }
+
     /// <summary>All three heroes, armed and with pets, at the start of a stage.</summary>
     public static Action<Turn> Full(int stage, int knightLevel = 10) => turn =>
     {

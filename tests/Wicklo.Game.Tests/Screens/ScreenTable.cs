@@ -17,12 +17,8 @@ internal sealed class ScreenTable(string feature, Action<Turn>? player = null, b
 
     public TheoryData<string> Names => [.. rows.Keys];
 
-    /// <summary>A player past the tutorial and the stories that open by themselves, so that nothing covers the lobby.</summary>
-    public static void Settled(Turn turn)
-    {
-        turn.SkipTutorial();
-        turn.State.StoryBook.Codes.UnionWith(Service.rule.story.Keys);
-    }
+    /// <inheritdoc cref="Parties.Settled"/>
+    public static void Settled(Turn turn) => Parties.Settled(turn);
 
     public void Add(string name, Action<GameHost> open) => rows.Add(name, (player, open));
 
