@@ -9,7 +9,8 @@ namespace Wicklo.Game.Tests.Whole;
 
 /// <summary>
 /// One player from an empty data folder to the second stage mode, by clicks and keys, with restarts and days away between. What
-/// hours of idle battles would bring between two sittings, levels and water, is granted on the server while the game is closed.
+/// weeks of idle battles would bring between two sittings (levels, water, rubies, a ticket and the first mode's stages cleared) is
+/// granted on the server while the game is closed.
 /// </summary>
 public sealed class WholeGameJourney
 {
@@ -137,8 +138,8 @@ public sealed class WholeGameJourney
 
         game.BindWallet();
         var sword = Me.items.Values.Single(item => item.code == ItemSteps.Sword);
-        Service.lobbyScene.ShowItemDetail(Service.account.me.uid, sword);
-        game.Settle();
+        game.OpenWeaponSlot();
+        game.TapItem(ItemSteps.Sword);
         game.TapKey("lobby.equip.detach");
         game.ClickKey("item.detail.mint");
         game.ClickKey("nft.cook.button");
