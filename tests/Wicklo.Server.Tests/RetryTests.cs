@@ -26,4 +26,18 @@ public sealed class RetryTests : ServerTest
         other.Headers["requestId"] = "1";
         await Assert.ThrowsAsync<HttpRequestException>(() => other.PostAsync("pet/gacha/low/1"));
     }
+
+    [Fact]
+    public async Task Callers_who_have_not_logged_in_share_no_replies()
+    {
+        var first = Vale.NewClient();
+        var second = Vale.NewClient();
+        first.Headers["requestId"] = second.Headers["requestId"] = "1";
+
+        await first.JoinAsync();
+        await second.JoinAsync();
+
+        Assert.NotEqual(first.OAuthId, second.OAuthId);
+        Assert.NotEqual(first.Uid, second.Uid);
+    }
 }

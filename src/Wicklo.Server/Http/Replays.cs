@@ -18,15 +18,20 @@ internal sealed class Replays
     /// <summary>A reply as it was sent, since the records it was written from may change afterwards.</summary>
     public sealed record Reply(string MediaType, string Text);
 
-    /// <summary>Runs the action, unless an action with the same id from the same caller has already succeeded or is running.</summary>
+    /// <summary>
+    /// Runs the action, unless an action with the same id from the same logged-in caller has already succeeded or is running.
+    /// </summary>
     public async Task<Reply> OnceAsync(HttpRequest request, Func<Task<Reply>> action)
     {
-        if (!HttpMethods.IsPost(request.Method) || request.Headers[RequestIdHeader].ToString() is not { Length: > 0 } id)
+        // Only a logged-in caller is told apart from the others; the calls that log in are safe to run again.
+        if (!HttpMethods.IsPost(request.Method)
+            || request.Headers[RequestIdHeader].ToString() is not { Length: > 0 } id
+            || request.Headers["accessToken"].ToString() is not { Length: > 0 } token)
         {
             return await action();
         }
 
-        var key = $"{request.Headers["accessToken"]} {request.Path} {id}";
+        var key = $"{token} {request.Path} {id}";
         var run = new Lazy<Task<Reply>>(action);
         var first = replies.GetOrAdd(key, run);
         if (first != run)
