@@ -7,8 +7,8 @@ namespace Wicklo.Bench;
 
 /// <summary>
 /// Long play on the real server in this process, drawn in a real window: the road into the lobby, the first opening of each page and
-/// popup, and whether nodes and memory stay flat over a day's play and many starts of the intro scene. The manual clock makes the
-/// road's own waits free, so the times are the game's work alone.
+/// popup and the memory the process holds after them, and whether nodes and memory stay flat over a day's play and many starts of
+/// the intro scene. The manual clock makes the road's own waits free, so the times are the game's work alone.
 /// </summary>
 internal sealed class SessionBenchmark : IBenchmark
 {
@@ -31,6 +31,8 @@ internal sealed class SessionBenchmark : IBenchmark
             Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
             figures.Add(new("frame.lobby_first", ShowLobby(game, window), "ms"));
             figures.Add(new("frame.first_open.max", FirstOpenings(game, window), "ms"));
+            using (var self = Process.GetCurrentProcess())
+                figures.Add(new("session.resident.after_openings", Resident.Megabytes(self, Resident.Now), "MB"));
 
             watch.Restart();
             game = game.Restart(TimeSpan.FromHours(1)).EnterLobby();

@@ -45,7 +45,7 @@ internal sealed class StartBenchmark : IBenchmark
             List<Figure> figures = [new("start.first_frame", watch.Elapsed.TotalMilliseconds, "ms")];
 
             Thread.Sleep(Settling);
-            figures.Add(new("start.resident.peak", Status(game, "VmHWM") / 1024.0, "MB"));
+            figures.Add(new("start.resident.peak", Resident.Megabytes(game, Resident.Peak), "MB"));
             figures.Add(new("start.cpu.shown", CpuShare(game), "%"));
             if (Minimise() is { } manager)
             {
@@ -75,12 +75,6 @@ internal sealed class StartBenchmark : IBenchmark
             Thread.Sleep(5);
         }
     }
-
-    /// <summary>A line of /proc/pid/status, in kB.</summary>
-    private static long Status(Process process, string key) => File.ReadLines($"/proc/{process.Id}/status")
-        .Where(line => line.StartsWith(key + ":", StringComparison.Ordinal))
-        .Select(line => long.Parse(line[(key.Length + 1)..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture))
-        .Single();
 
     /// <summary>The share of one core that the process and its threads take over a while.</summary>
     private static double CpuShare(Process process)
