@@ -31,6 +31,26 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void A_click_told_twice_by_the_window_manager_counts_once()
+    {
+        const ulong Ms = 1_000_000;
+        var filter = new ClickEchoFilter();
+        Vector2 spot = new(510, 883), elsewhere = new(300, 200);
+
+        // A quick click and its copy two milliseconds on; a quick double click; a press elsewhere at once, as from a second finger.
+        (bool Press, ulong Time, Vector2 At)[] clicks =
+        [
+            (true, 1000 * Ms, spot), (false, 1000 * Ms + 150_000, spot), (true, 1002 * Ms, spot), (false, 1002 * Ms + 40_000, spot),
+            (true, 1090 * Ms, spot), (false, 1140 * Ms, spot),
+            (true, 1141 * Ms, elsewhere), (false, 1200 * Ms, elsewhere),
+        ];
+
+        Assert.Equal(
+            [true, true, false, false, true, true, true, true],
+            clicks.Select(click => filter.Passes(click.Press, click.Time, click.At)).ToArray());
+    }
+
+    [Fact]
     public void The_log_keeps_its_newest_lines_within_its_bound()
     {
         using var folder = new TemporaryFolder();

@@ -3,6 +3,8 @@ namespace Wicklo.Desktop;
 /// <summary>Hands SDL's mouse and keyboard events to the engine. SDL reports touches as the mouse.</summary>
 internal sealed class InputTranslator(GameWindow window, InputRouter input)
 {
+    private readonly ClickEchoFilter echoes = new();
+
     public void Feed(in SDL_Event happened)
     {
         switch (happened.Type)
@@ -10,10 +12,10 @@ internal sealed class InputTranslator(GameWindow window, InputRouter input)
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input.PointerMove(ToPixels(happened.motion.x, happened.motion.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when IsLeftClick(happened.button, isPress: true):
                 input.PointerDown(ToPixels(happened.button.x, happened.button.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when IsLeftClick(happened.button, isPress: false):
                 input.PointerUp(ToPixels(happened.button.x, happened.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
@@ -30,6 +32,9 @@ internal sealed class InputTranslator(GameWindow window, InputRouter input)
                 break;
         }
     }
+
+    private bool IsLeftClick(in SDL_MouseButtonEvent button, bool isPress) =>
+        button.Button == SDLButton.SDL_BUTTON_LEFT && echoes.Passes(isPress, button.timestamp, new(button.x, button.y));
 
     private static Key? KeyOf(SDL_Keycode code) => code switch
     {
