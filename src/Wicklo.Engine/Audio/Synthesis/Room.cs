@@ -11,37 +11,33 @@ internal static class Room
     private static readonly int[] DiffuserLengths = [389, 163, 59];
 
     /// <param name="spread">Samples added to every delay; a different number for each ear makes the room wide.</param>
+    /// <remarks>A sample at a time, so that a long piece needs no second copy of itself.</remarks>
     public static void AddTo(float[] sound, float amount, int spread)
     {
-        float[] wet = new float[sound.Length];
-        foreach (int length in EchoLengths)
-            AddEcho(sound, wet, new float[length + spread]);
-        foreach (int length in DiffuserLengths)
-            Diffuse(wet, new float[length + spread]);
+        float[][] echoes = [.. EchoLengths.Select(length => new float[length + spread])];
+        float[][] diffusers = [.. DiffuserLengths.Select(length => new float[length + spread])];
+        float[] damped = new float[echoes.Length];
+        // Six echoes at once are this much louder than one.
+        float together = MathF.Sqrt(EchoLengths.Length);
+
         for (int i = 0; i < sound.Length; i++)
-            sound[i] += wet[i] * amount / MathF.Sqrt(EchoLengths.Length);
-    }
-
-    private static void AddEcho(float[] dry, float[] wet, float[] line)
-    {
-        float damped = 0;
-        for (int i = 0; i < dry.Length; i++)
         {
-            ref float delayed = ref line[i % line.Length];
-            wet[i] += delayed;
-            damped = float.Lerp(delayed, damped, Damping);
-            delayed = dry[i] + damped * Feedback;
-        }
-    }
-
-    private static void Diffuse(float[] wet, float[] line)
-    {
-        for (int i = 0; i < wet.Length; i++)
-        {
-            ref float delayed = ref line[i % line.Length];
-            float stored = wet[i] + delayed * Diffusion;
-            wet[i] = delayed - stored * Diffusion;
-            delayed = stored;
+            float dry = sound[i], wet = 0;
+            for (int echo = 0; echo < echoes.Length; echo++)
+            {
+                ref float delayed = ref echoes[echo][i % echoes[echo].Length];
+                wet += delayed;
+                damped[echo] = float.Lerp(delayed, damped[echo], Damping);
+                delayed = dry + damped[echo] * Feedback;
+            }
+            foreach (float[] line in diffusers)
+            {
+                ref float delayed = ref line[i % line.Length];
+                float stored = wet + delayed * Diffusion;
+                wet = delayed - stored * Diffusion;
+                delayed = stored;
+            }
+            sound[i] = dry + wet * amount / together;
         }
     }
 }
