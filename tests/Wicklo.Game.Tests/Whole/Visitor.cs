@@ -159,7 +159,7 @@ internal sealed partial class Visitor(GameHost game)
     }
 
     // The first stage not yet cleared if the heroes can win it, else the one that teaches them most.
-    private int ChooseStage(TimeSpan away)
+    private static int ChooseStage(TimeSpan away)
     {
         var open = Rules.Stage.Values.Where(stage => stage.LevelFrom <= Me.player.level).ToList();
         var winnable = open.Find(stage => !IsCleared(stage) && FreshRun(stage, int.MaxValue).State == BattleState.Win);
