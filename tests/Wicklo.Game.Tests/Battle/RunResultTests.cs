@@ -48,15 +48,18 @@ public sealed class RunResultTests : BattleTest
         Assert.True(game.Sees<LtSimpleChatBox>());
     }
 
-    [Fact]
-    public void A_cleared_stage_brings_the_level_up_with_its_gifts_and_then_its_story()
+    // The tickets come with the level of minting, also when the run goes on past it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_cleared_stage_brings_the_level_up_with_its_gifts_and_then_its_story(int levelsBeyondMinting)
     {
         using var game = GameHost.StartInLobby(turn =>
         {
             turn.SkipTutorial();
-            turn.SetLevel(turn.Rules.GetUnlockRule(QeContentType.CtNft)!.GetConditionDetail1AsInt());
+            turn.SetLevel(turn.Rules.GetUnlockRule(QeContentType.CtNft)!.GetConditionDetail1AsInt() + levelsBeyondMinting);
             turn.State.Player.Exp -= 10;
-            turn.State.Player.Level--;
+            turn.State.Player.Level -= 1 + levelsBeyondMinting;
             turn.SetKnight(QeKnightType.KtKnight, 20);
             turn.StartRun(10);
         });
@@ -73,7 +76,8 @@ public sealed class RunResultTests : BattleTest
         game.Find($"x{Service.rule.variable.OtkGift}");
         game.Advance(1);
         game.ClickKey("common.ok");
-        game.Find(Wording.PetName(Me.pets.Values.Single().code));
+        Assert.Equal(Service.rule.variable.OtkGift, Service.account.me.blackBean);
+        game.Find(Wording.PetName(Me.pets.Values.First().code));
         game.Advance(1);
         game.ClickKey("common.ok");
         game.Until(() => !popup.Node.Active);

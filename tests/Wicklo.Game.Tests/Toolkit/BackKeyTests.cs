@@ -65,6 +65,25 @@ public sealed class BackKeyTests : WidgetTest
         }
     }
 
+    [Fact]
+    public void A_sheet_closes_in_its_own_time_however_often_the_key_is_pressed_while_it_slides()
+    {
+        var sheet = Show(new Sheet());
+        int closings = 0;
+        sheet.onHidden += () => closings++;
+        sheet.Display(0);
+        Host.Advance(0.5f);
+
+        for (int presses = 0; presses < 6; presses++)
+        {
+            Host.PressKey(Key.Escape);
+            Host.Advance(0.1f);
+        }
+
+        Assert.Equal(1, closings);
+        Assert.False(Service.scene.HasPopup());
+    }
+
     private sealed class Popup : ModalPopup
     {
         public void Display() => Open();

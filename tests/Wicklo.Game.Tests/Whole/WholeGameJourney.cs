@@ -2,38 +2,62 @@ using Wicklo.Game.Tests.Items;
 using Wicklo.Game.Tests.Knights;
 using Wicklo.Game.Tests.Shop;
 using Wicklo.Game.Tests.StagePage;
-using Wicklo.Server.Players;
+using Xunit.Abstractions;
 using static Io.Wicklo.Proto.QeKnightType;
 
 namespace Wicklo.Game.Tests.Whole;
 
 /// <summary>
-/// One player from an empty data folder to the second stage mode, by clicks and keys, with restarts and days away between. What
-/// weeks of idle battles would bring between two sittings (levels, water, rubies, a ticket and the first mode's stages cleared) is
-/// granted on the server while the game is closed.
+/// One player from an empty data folder to the second stage mode, by clicks and keys, with restarts and days away between.
+/// Everything the player has comes from the game's own rules: the idle battle, loot, runs, rewards, the daily shop and levels.
 /// </summary>
-public sealed class WholeGameJourney
+public sealed class WholeGameJourney(ITestOutputHelper output)
 {
+    private static readonly int[] HoursBetweenVisits = [4, 6, 4, 10];
+
     private static PlayerData Me => Service.knight.me;
 
     [Fact]
     public void A_newcomer_plays_through_every_part_of_the_game()
     {
-        var game = new GameHost();
+        var player = new Visitor(new GameHost());
         try
         {
-            game = FirstSitting(game);
-            game = SecondSitting(game);
-            game = ThirdSitting(game);
+            Tutorial(player.Game);
+            FirstSitting(player);
+            var (minted, readStory) = (false, false);
+            for (int visit = 0; ; visit++)
+            {
+                Assert.True(player.Played < TimeSpan.FromDays(30), $"Stage 20 is out of reach after {player.Played}.");
+                var away = TimeSpan.FromHours(HoursBetweenVisits[visit % HoursBetweenVisits.Length]);
+                player.Visit(away);
+                readStory = readStory || ReadTheArchersStory(player);
+                minted = minted || Mint(player);
+                if (Me.player.chapter == 20)
+                    break;
+                player.Leave(away);
+            }
+
+            var server = player.Game.ServerState();
+            Assert.Equal(3, server.Knights.Count);
+            Assert.True(server.Pets.Count > 1);
+            Assert.NotNull(server.Village);
+            Assert.True(minted && readStory);
+            Assert.Contains("free water", player.Firsts.Keys);
+            Assert.True(Me.player.IsChapterClear((int)QeStageModeType.SmtDay));
+            Assert.Equal(20, server.Player.Chapter);
         }
         finally
         {
-            game.Dispose();
+            foreach (var (what, when) in player.Firsts)
+                output.WriteLine($"{when,12}  {what}");
+            output.WriteLine($"{player.Visits} visits, {player.Played.TotalDays:F1} days");
+            player.Game.Dispose();
         }
     }
 
-    // The tutorial: the first loot, the gift of materials, a sword in the knight's hand, and the pet that follows.
-    private static GameHost FirstSitting(GameHost game)
+    // The first loot, the gift of materials, a sword in the knight's hand, and the pet that follows.
+    private static void Tutorial(GameHost game)
     {
         game.EnterLobby();
         game.CloseStories();
@@ -63,83 +87,48 @@ public sealed class WholeGameJourney
         game.AwaitResult<LtPetGachaResultPopup>();
         game.Tap("common.ok");
         Assert.Single(Me.pets);
-
-        return game.Restart(TimeSpan.FromDays(1));
     }
 
-    // The other two heroes, more pets, the books, the village and the shop.
-    private static GameHost SecondSitting(GameHost game)
+    // Watching closely at first, then with half an eye.
+    private static void FirstSitting(Visitor player)
     {
-        game.EnterLobby();
-        game.Edit(turn =>
+        foreach (var (until, every) in new[] { (TimeSpan.FromMinutes(1), 10), (TimeSpan.FromMinutes(30), 60), (TimeSpan.FromHours(2), 300) })
         {
-            turn.SetLevel(10);
-            turn.EarnMw(50_000);
-            turn.EarnRuby(500);
-        });
-        game = game.Restart(TimeSpan.FromHours(8)).EnterLobby();
-        game.CloseStories();
-
-        for (int hires = 0; hires < 2; hires++)
-        {
-            game.OpenHeroes();
-            game.Hire();
-            game.PressKey(Key.Escape);
-            game.Settle();
+            while (player.Played < until)
+            {
+                player.Visit(TimeSpan.FromSeconds(every));
+                player.Watch(TimeSpan.FromSeconds(every));
+            }
         }
-        Assert.Equal(3, Me.knights.Count);
+    }
 
-        game.OpenGacha(QePetGachaType.PgtLowClass);
-        game.Tap("Draw 5");
-        game.Click(Vector2.Zero);
-        game.AwaitResult<LtPetGachaResultPopup>();
-        game.Tap("common.ok");
-        game.PressKey(Key.Escape);
-        game.Settle();
-        Assert.Equal(6, Me.pets.Count);
-
+    private static bool ReadTheArchersStory(Visitor player)
+    {
+        if (!Me.knights.ContainsKey(KtArcher))
+            return false;
+        var game = player.Game;
         game.OnStagePage("book.story");
         game.Click(game.FindAll<LtStoryBookItem>().First(row => row.rule!.key == "KtArcher").Node.GetInChildren<ThemedButton>().Single());
         game.Find<LtStoryPopup>();
         game.Tap("story.skip");
         game.PressKey(Key.Escape);
         game.Settle();
-
-        game.OpenTab(LobbyPage.Village);
-        game.Tap("village.open");
-        game.Find<LtStoryPopup>();
-        game.CloseStories();
-        Assert.NotNull(game.ServerState().Village);
-
-        game.OpenShop(scrolledDown: true);
-        int water = Me.player.mw;
-        game.ClickKey("shop.free");
-        game.ClickKey("shop.collected");
-        game.Advance(2);
-        Assert.True(Me.player.mw > water);
-
-        return game.Restart(TimeSpan.FromDays(3));
+        game.OpenTab(LobbyPage.Knights);
+        player.Note("the archer's story");
+        return true;
     }
 
-    // A mint on the chain, and the second stage mode once the first is cleared.
-    private static GameHost ThirdSitting(GameHost game)
+    // The ticket that the level of minting brought, spent on the knight's weapon.
+    private static bool Mint(Visitor player)
     {
-        game.EnterLobby();
-        game.Edit(turn =>
-        {
-            turn.SetLevel(40);
-            turn.Account.BlackBean = 1;
-            foreach (int stage in turn.Rules.Stage.Keys.Where(stage => Codes.StageMode(stage) == 1))
-                turn.ClearStage(stage);
-        });
-        game = game.Restart(TimeSpan.FromDays(1)).EnterLobby();
-        game.CloseStories();
+        if (Service.account.me.blackBean == 0 || Me.GetKnightWeapon(KtKnight) is not { } weapon)
+            return false;
+        var (game, tickets) = (player.Game, Service.account.me.blackBean);
         game.LinkEmail();
-
+        game.CloseStories();
         game.BindWallet();
-        var sword = Me.items.Values.Single(item => item.code == ItemSteps.Sword);
         game.OpenWeaponSlot();
-        game.TapItem(ItemSteps.Sword);
+        game.TapItem(weapon.code);
         game.TapKey("lobby.equip.detach");
         game.ClickKey("item.detail.mint");
         game.ClickKey("nft.cook.button");
@@ -147,17 +136,11 @@ public sealed class WholeGameJourney
         game.Skip(TimeSpan.FromSeconds(6));
         game.UntilPushed(() => game.SeesKey("common.noti.mint.title"));
         game.DismissBanners();
-        Assert.True(sword.IsMinting());
+        Assert.Equal(tickets - 1, game.ServerState().Account.BlackBean);
+        Assert.DoesNotContain(game.ServerState().Items, item => item.Id == weapon.id && !item.IsMinting);
         game.PressKey(Key.Escape);
         game.Settle();
-
-        game.OnStagePage();
-        game.Tap("clock");
-        game.Click(game.FindAll<LtStageModeItem>().Single(card => card.mode == 2));
-        game.Settle();
-        game.Click(game.FindAll<LtStageItem>().Single(card => card.stageNo == 20));
-        game.Until(() => Service.lobbyScene.currentTab == nameof(LobbyPage.Knights));
-        Assert.Equal(20, game.ServerState().Player.Chapter);
-        return game;
+        player.Note("mint");
+        return true;
     }
 }

@@ -16,9 +16,6 @@ public sealed partial class LtWaveBox
     private readonly List<Canvas> hidingCanvas;
     private readonly List<Canvas> underBanner;
 
-    private static int GetTicketGift(int level) =>
-        Service.rule.GetUnlockRule(QeContentType.CtNft)?.GetConditionDetail1AsInt() == level ? Service.rule.variable.OtkGift : 0;
-
     private static IEnumerator<Wait> PlayStory(string key)
     {
         if (!Service.story.IsReadStory(key))
@@ -44,7 +41,7 @@ public sealed partial class LtWaveBox
         yield return Wait.Seconds(PauseSeconds);
         CountUp(heading);
         if (res.lvUpMw > 0)
-            yield return Wait.For(lvUpBox.Display(me.player.level, res.lvUpMw, GetTicketGift(me.player.level), res.petRes?.pets));
+            yield return Wait.For(lvUpBox.Display(me.player.level, res.lvUpMw, res.ticketGift, res.petRes?.pets));
 
         yield return Wait.Seconds(CountingSeconds);
         if (IsCleared(res.lastStage, res.totalKillCount))

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Wicklo.Game;
 
 // A reply to an action that changes how the knights fight: the server has taken new battle results.
@@ -28,6 +30,10 @@ public sealed class ResStart : ResParty
     public int lvUpMw;
     public Account? account;
     public ResAddNewPet? petRes;
+
+    // The minting tickets that came with the levels, counted by the game from the account before and after.
+    [JsonIgnore]
+    public int ticketGift;
 }
 
 public sealed class ResCook : ResParty

@@ -71,7 +71,10 @@ public sealed partial class KnightServiceCore
             me.AddPets(gift.pets);
         }
         if (res.account is { } account)
+        {
+            res.ticketGift = Math.Max(0, account.blackBean - Service.account.me.blackBean);
             Service.account.UpdateRubyBB(account.rubyF, account.rubyP, account.blackBean);
+        }
     }
 
     private void MergeRaisedKnight(ResParty res)

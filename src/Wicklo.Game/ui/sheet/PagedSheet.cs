@@ -22,6 +22,9 @@ public abstract partial class PagedSheet : LtInventoryScrollTagret, IPopupPanel,
 
     public override bool isShown { get; set; }
 
+    // Closing again while it slides shut would start the slide over, and a hand quicker than the slide would hold it open.
+    private bool isClosing;
+
     public override int lastTabIndex { get; set; }
 
     private static Vector2 hiddenBoard => new(0, -Screen.Size.Y);
@@ -37,6 +40,7 @@ public abstract partial class PagedSheet : LtInventoryScrollTagret, IPopupPanel,
     {
         Service.scene.AddPopup(this);
         Node.Active = isShown = true;
+        isClosing = false;
         lastTabIndex = index;
         foreach (var scroll in Node.GetInChildren<LtInventoryScroll>(includeInactive: true))
             scroll.Display(anchor, this);
@@ -55,9 +59,10 @@ public abstract partial class PagedSheet : LtInventoryScrollTagret, IPopupPanel,
     public void Hide()
     {
         // The black panel still passes on the back key while it fades out.
-        if (!isShown)
+        if (!isShown || isClosing)
             return;
 
+        isClosing = true;
         var start = Node.AnchoredPosition;
         tabs.ForEach(tab => tab.PrepareHide());
         anchor.MoveTo(EaseType.easeOutQuad, hiddenBoard, SlideSeconds, Slide, Close);
@@ -84,7 +89,7 @@ public abstract partial class PagedSheet : LtInventoryScrollTagret, IPopupPanel,
     private void Close()
     {
         Service.scene.RemovePopup(this);
-        Node.Active = isShown = false;
+        Node.Active = isShown = isClosing = false;
         onHidden?.Invoke();
     }
 
