@@ -36,9 +36,10 @@ internal static class ItemSteps
             game.Tap("Slot ItWeapon");
         }
 
+        /// <summary>Opens the newest item of the code.</summary>
         public void OpenDetail(int code)
         {
-            Service.lobbyScene.ShowItemDetail(Service.account.me.uid, Me.items.Values.First(item => item.code == code));
+            Service.lobbyScene.ShowItemDetail(Service.account.me.uid, Me.items.Values.Where(item => item.code == code).MaxBy(item => item.id)!);
             game.Settle();
         }
 

@@ -29,7 +29,7 @@ public sealed class ItemScreens
         { "synthesis", ShowSynthesis },
         { "equip", game => TapInSlot(game, GrandSword, placeholder: false) },
         { "equip-largest", WithBestGear, game => TapInSlot(game, GrandSword, placeholder: false) },
-        { "equip-craft", game => TapInSlot(game, 107, placeholder: true) },
+        { "equip-craft", game => TapInSlot(game, 107, placeholder: true), Accounts.NewOnly },
         { "equip-empty", _ => { }, game => game.OpenWeaponSlot() },
     };
 
@@ -44,7 +44,7 @@ public sealed class ItemScreens
         turn.EarnMw(1_234_500);
         turn.GrantMaterials([1, 1, 1, 2, 2, 21, 22, 22, 42, 42, 61, 61, 91, .. Enumerable.Repeat(5, 36)]);
         turn.GrantRecipe(107);
-        turn.GrantItems(SetSword, SetArmor, SetAmulet).Things.ForEach(item => item.Knight = QeKnightType.KtKnight);
+        turn.Dress(QeKnightType.KtKnight, turn.GrantItems(SetSword, SetArmor, SetAmulet).Things);
         turn.GrantItems(GrandSword, 204, 505, 308, 1001).Things[0].Exp = 2;
         turn.GrantCopies(Sword, 6);
     }

@@ -50,10 +50,11 @@ public sealed class KnightScreens
         turn.SetKnight(QeKnightType.KtArcher, 12);
         turn.SetKnight(QeKnightType.KtMage, 5);
         KnightSteps.ReadyKnight(turn);
-        turn.GrantItems(107, 707).Things.ForEach(item => item.Knight = QeKnightType.KtKnight);
+        turn.Dress(QeKnightType.KtKnight, turn.GrantItems(107, 707).Things);
         turn.GrantItems(903);
         var pets = turn.GrantPets(ReadyPet, GrowingPet, 1, 4, 8, 11, 12, 14, 18, 19, 21, 22, 23).Things;
-        (pets[0].Knight, pets[0].Exp) = (QeKnightType.KtKnight, pets[0].Exp * turn.Rules.PetLv[2].Count);
+        pets[0].Exp *= turn.Rules.PetLv[2].Count;
+        turn.Dress(QeKnightType.KtKnight, pets[0]);
     }
 
     private static void Steps(GameHost game, params string[] taps) => Array.ForEach(taps, game.Tap);
@@ -101,8 +102,11 @@ public sealed class KnightScreens
     {
         game.OpenPet(GrowingPet);
         game.Tap("pet.detail.synthesis");
-        game.TapPet<LtCandidatePet>(1);
-        game.TapPet<LtCandidatePet>(8);
+        foreach (var cell in game.PetCells<LtCandidatePet>().Take(2))
+        {
+            game.Click(cell);
+            game.Settle();
+        }
     }
 
     private static GameHost Draw(GameHost game, int count)
