@@ -4,6 +4,8 @@ public sealed partial class LtsKnightDetail
 {
     public const float Height = 896;
 
+    private const float WeaponSize = 48;
+
     // A visitor only looks: there is no level-up and no hiring, and the slots open details.
     public LtsKnightDetail(bool isVisit = false)
     {
@@ -21,8 +23,8 @@ public sealed partial class LtsKnightDetail
                         Stat(QeStatType.StDefense, defenseTextP),
                         luckBox.Tappable(() => OnClickLuckBox(luckBox)),
                         Kit.Row(
-                            Kit.Small("knight.detail.wields").Muted().AlignLeft().Grow(),
-                            equipItem = Kit.Small().Strong().AlignRight()).Height(72))),
+                            Kit.Small("knight.detail.wields").Muted().AlignLeft().OneLine().Grow(),
+                            new Row { Spacing = 4 }.FitWidth().Height(WeaponSize).Add(weaponKinds)).Height(72))),
                 Kit.Row(
                     Kit.Icon("exp", 56),
                     expValue = Kit.Gauge().Height(44).Grow(),

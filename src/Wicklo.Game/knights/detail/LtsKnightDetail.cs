@@ -24,7 +24,8 @@ public sealed partial class LtsKnightDetail : Component
     private readonly LtKnightPet pet;
     private readonly Column statBox;
     private readonly LtsKnightDetailLock lockBox;
-    private readonly Label equipItem;
+    // A picture for each kind of weapon the hero can hold, which no language has to fit beside the caption.
+    private readonly Image[] weaponKinds = [.. Enumerable.Range(0, 3).Select(_ => new Image().Size(WeaponSize))];
     private long accountId;
     private QeKnightType kntType;
     private Knight? knight;
@@ -127,12 +128,13 @@ public sealed partial class LtsKnightDetail : Component
 
     private void UdpateEquipItem()
     {
-        var ownKind = kntType switch
+        var kinds = Service.rule.item.Values
+            .Where(item => item.Type == QeItemType.ItWeapon && item.SubType.IsUsableBy(kntType))
+            .Select(item => item.SubType).Distinct().OrderByDescending(kind => kind).ToList();
+        foreach (var (i, image) in weaponKinds.Index())
         {
-            QeKnightType.KtArcher => QeItemSubType.IstBow,
-            QeKnightType.KtMage => QeItemSubType.IstStaff,
-            _ => QeItemSubType.IstAxe,
-        };
-        equipItem.Text = $"{Service.sb.Get($"item.sub.type.{ownKind}")}\n{Service.sb.Get("item.sub.type.IstSword")}";
+            image.Sprite = i < kinds.Count ? Pictures.ItemType(kinds[i]) : null;
+            image.SetActive(i < kinds.Count);
+        }
     }
 }
