@@ -10,11 +10,14 @@ public sealed class KnightJourneys
 
     [Theory]
     [InlineData(999, 1000, "999/1000")]
-    [InlineData(1200, 1001, "1.2K/1.0K")]
-    [InlineData(500_000, 1_000_000, "500.0K/1000.0K")]
-    [InlineData(1_000_000, 2_500_000, "1.0M/2.5M")]
+    [InlineData(1200, 1001, "1.2K/1K")]
+    [InlineData(0, 6000, "0/6K")]
+    [InlineData(999, 100_000, "0.9K/100K")]
+    [InlineData(500_000, 1_000_000, "0.5M/1M")]
+    [InlineData(1_000_000, 2_500_000, "1M/2.5M")]
+    [InlineData(int.MaxValue, int.MaxValue, "2147.4M/2147.4M")]
     public void ExperienceIsWrittenInTheUnitOfWhatIsNeeded(int exp, int next, string text) =>
-        Assert.Equal(text, LtsKnightDetail.FormatExp(exp, next));
+        Assert.Equal(text, Wording.Progress(exp, next));
 
     [Fact]
     public void AKnightLevelsUpAndShowsItsGains()

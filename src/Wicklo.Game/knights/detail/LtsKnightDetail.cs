@@ -33,14 +33,6 @@ public sealed partial class LtsKnightDetail : Component
 
     private PlayerData owner => Service.knight.core.GetPlayerData(accountId);
 
-    // The unit follows from what is needed, so that both numbers share it.
-    public static string FormatExp(int exp, int next) => next switch
-    {
-        > Million => $"{(double)exp / Million:F1}M/{(double)next / Million:F1}M",
-        > Thousand => $"{(double)exp / Thousand:F1}K/{(double)next / Thousand:F1}K",
-        _ => $"{exp}/{next}",
-    };
-
     public void Display(long uid, QeKnightType type)
     {
         (accountId, kntType) = (uid, type);
@@ -121,7 +113,7 @@ public sealed partial class LtsKnightDetail : Component
             return;
         }
         expValue.Value = (float)progress.Current / progress.Required;
-        expValue.label.Text = FormatExp(progress.Current, progress.Required);
+        expValue.label.Text = Wording.Progress(progress.Current, progress.Required);
         expValue.fill.Color = canLvUp ? Theme.palette.levelUp : Theme.palette.gauge;
         lvUpCost.SetAmount(Service.rule.knightLv[kntType][shown.level + 1].Mw);
     }

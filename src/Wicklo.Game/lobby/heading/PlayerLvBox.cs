@@ -68,7 +68,7 @@ public sealed class PlayerLvBox : Component
 
         int gained = exp - Service.rule.exp[level].Exp;
         int needed = Service.rule.exp[level + 1].Exp - Service.rule.exp[level].Exp;
-        expSlider.label.Text = $"{TextUtil.instance.ToShortText(gained, 0)}/{TextUtil.instance.ToShortText(needed, 0)}";
+        expSlider.label.Text = Wording.Progress(gained, needed);
         expSlider.Value = (float)gained / needed;
     }
 
