@@ -52,7 +52,7 @@ internal static class Parties
         turn.EarnRuby(3_402_115);
         turn.Account.RubyP = 12_480;
         turn.Account.BlackBean = 1_250;
-        (turn.Player.ItemIvnUp, turn.Player.MatIvnUp) = (6, 8);
+        (turn.Player.ItemIvnUp, turn.Player.MatIvnUp) = (rules.Ivn.Count, rules.Ivn.Count);
 
         foreach (var (hero, level, items, pet) in LateParty)
         {
@@ -88,12 +88,12 @@ internal static class Parties
         return pet;
     }
 
-    // Long lists: most kinds several times over, and big heaps of the common tiers.
+    // Long lists, leaving room in both bags for what a screen adds: every kind, the lower grades twice, and heaps of the common tiers.
     private static void GrantLateBag(Turn turn)
     {
         var rules = turn.Rules;
         var crafted = rules.Item.Values.Where(item => item.Rarity > 0).Select(item => item.Code).Order().ToList();
-        turn.GrantItems([.. crafted, .. crafted.Where(code => code % 100 <= 5), 1001, 1002]);
+        turn.GrantItems([.. crafted, .. crafted.Where(code => code % 100 <= 3), 1001, 1002]);
         foreach (var item in turn.State.Items.Where(item => item.Knight == KtNone).Where((_, i) => i % 3 == 0))
             Grown(turn, item, 1 + (item.Code % rules.MaxItemLv));
 
@@ -103,9 +103,9 @@ internal static class Parties
 
         static int Heap(int code) => Codes.MaterialTier(code) switch
         {
-            1 => 14,
-            2 => 9,
-            3 => 5,
+            1 => 12,
+            2 => 8,
+            3 => 4,
             _ => 0,
         };
     }

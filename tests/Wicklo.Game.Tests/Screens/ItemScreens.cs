@@ -12,7 +12,7 @@ public sealed class ItemScreens
     {
         { "materials", game => game.OpenInventory(LtBattlePopupTab.Material) },
         { "items", game => game.OpenInventory(LtBattlePopupTab.Item) },
-        { "empty", _ => { }, game => game.OpenInventory(LtBattlePopupTab.Material) },
+        { "empty", _ => { }, game => game.OpenInventory(LtBattlePopupTab.Material), Accounts.NewOnly },
         { "melt", PickToMelt },
         { "material", _ => Service.lobbyScene.ShowRawMaterialDetail(Me.GetMaterials(1)[0]) },
         { "craft", ShowCraftPopup },
@@ -30,7 +30,7 @@ public sealed class ItemScreens
         { "equip", game => TapInSlot(game, GrandSword, placeholder: false) },
         { "equip-largest", WithBestGear, game => TapInSlot(game, GrandSword, placeholder: false) },
         { "equip-craft", game => TapInSlot(game, 107, placeholder: true), Accounts.NewOnly },
-        { "equip-empty", _ => { }, game => game.OpenWeaponSlot() },
+        { "equip-empty", _ => { }, game => game.OpenWeaponSlot(), Accounts.NewOnly },
     };
 
     public static TheoryData<string> Names => Table.Names;

@@ -10,12 +10,12 @@ public sealed class KnightScreens
 
     private static readonly ScreenTable Table = new("knights", Veteran)
     {
-        { "home", Beginner, _ => { } },
+        { "home", Beginner, _ => { }, Accounts.NewOnly },
         { "detail", game => game.OpenHeroes() },
         { "luck", game => Steps(game, "knights.btn.knights", "Stat StLuck") },
         { "level-up", ShowLevelUp },
-        { "for-hire", Beginner, game => game.OpenHeroes() },
-        { "locked", Beginner, ShowLocked },
+        { "for-hire", Beginner, game => game.OpenHeroes(), Accounts.NewOnly },
+        { "locked", Beginner, ShowLocked, Accounts.NewOnly },
         { "hired", ShowHired },
         { "edit-box", _ => OnTop(new LtKnightEditBox()).Display() },
         { "level-up-panel", _ => Service.scene.Run(OnTop(new LtLevelUpPanel()).Display(Service.knight.me.knights[QeKnightType.KtMage], 3, 5)) },
