@@ -7,18 +7,19 @@ public static class Wording
 
     public static string Grouped(this int number) => number.ToString("#,##0");
 
-    // Progress on a gauge: both numbers in the unit of what is needed, with a decimal only where it says something, as in 4.5K/10K.
-    public static string Progress(int current, int needed)
+    // Progress on a gauge, short enough for a narrow one: 999/1K, 4.5K/10K, 250K/1.1M.
+    public static string Progress(int current, int needed) => $"{Short(current)}/{Short(needed)}";
+
+    // Thousands and millions with a decimal only where it says something. It rounds down, so that nothing looks reached before it is.
+    public static string Short(this int number)
     {
-        var (unit, suffix) = needed switch
+        var (unit, suffix) = number switch
         {
             >= 1_000_000 => (1e6, "M"),
-            > 1000 => (1e3, "K"),
+            >= 1000 => (1e3, "K"),
             _ => (1, ""),
         };
-        return $"{Short(current)}/{Short(needed)}";
-
-        string Short(int number) => number == 0 ? "0" : (Math.Floor(number / unit * 10) / 10).ToString("0.#") + suffix;
+        return (Math.Floor(number / unit * 10) / 10).ToString("0.#") + suffix;
     }
 
     public static string ItemName(int code) => Service.sb.Get($"item.name.{code % Codes.ItemsPerClass}") + Postfix(Codes.ItemClass(code));
