@@ -129,15 +129,16 @@ internal static class Parties
 
     private static void BuildLateVillage(Turn turn)
     {
-        turn.FoundVillage(turn.World.ServerRules.Wilds, expansions: 2);
+        turn.FoundVillage(turn.World.ServerRules.Wilds, expansions: turn.Rules.VgExpand.Count);
         turn.Village.Rows.RemoveAll(building => VillageGrid.Y(building.Pos) < 6 && turn.RecipeOf(building).Type == QeBuildingType.BtObstacle);
+        // Rows from the fence up: flowers along it, the houses, the wells among the bonus houses, then the producers and eggs.
         (int Code, int Level, int[] Cells)[] plan =
         [
-            (Codes.KnightHouse, 5, [31]), (Codes.ArcherHouse, 5, [33]), (Codes.MageHouse, 4, [35]),
-            (Codes.LuckHouse, 4, [11]), (Codes.HpHouse, 4, [13]), (Codes.DefenseHouse, 3, [15]),
-            (Codes.WellBuilding, 5, [21]), (Codes.WellBuilding, 4, [25]), (Codes.MineBuilding, 5, [23]),
-            (Codes.EggProducerBuilding, 4, [43]), (Codes.PetOfficeBuilding, 4, [45]), (Codes.EggBuilding, 3, [41, 52]),
-            (30, 3, [1, 3, 5]), (31, 3, [51, 53]), (32, 2, [55]),
+            (30, 3, [0, 6, 53]), (31, 3, [2, 4]),
+            (Codes.KnightHouse, 5, [11]), (Codes.ArcherHouse, 5, [13]), (Codes.MageHouse, 4, [15]),
+            (Codes.WellBuilding, 5, [20]), (Codes.LuckHouse, 4, [22]), (Codes.HpHouse, 4, [24]), (Codes.WellBuilding, 4, [26]),
+            (Codes.DefenseHouse, 3, [31]), (Codes.MineBuilding, 5, [33]), (Codes.EggProducerBuilding, 4, [35]),
+            (32, 2, [40, 46]), (Codes.EggBuilding, 3, [42, 55]), (Codes.PetOfficeBuilding, 4, [44]), (Codes.EggBuilding, 2, [51]),
         ];
         foreach (var (code, level, cells) in plan)
         {

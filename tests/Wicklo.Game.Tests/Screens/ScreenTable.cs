@@ -10,12 +10,15 @@ internal enum Accounts
 
     /// <summary>A picture of a beginner's state that a long-played account has left behind, such as a locked page.</summary>
     NewOnly,
+
+    /// <summary>A picture of what only a long-played account has, such as the village it built itself.</summary>
+    LateOnly,
 }
 
 /// <summary>
 /// Screens by name, each with the way to open it from the lobby. Every row is run in English on the shortest screen and in
-/// Korean on the tallest; it leaves its picture in artifacts/screens/, and fails when a text is cut off or when the back key
-/// leaves something half closed. With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a
+/// Korean on the tallest, for a new account or, where only that makes sense, a late-game one; it leaves its picture in
+/// artifacts/screens/, and fails when a text is cut off or when the back key leaves something half closed. With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a
 /// late-game account (<see cref="Parties.Late"/> before the row's own preparation), into artifacts/screens/en-1280-late/ and so
 /// on; a list of such folder names runs only those.
 /// </summary>
@@ -48,9 +51,12 @@ internal sealed class ScreenTable(string feature, Action<Turn>? player = null, b
     /// <summary>Runs the row in every variant, and fails afterwards with the faults of all that failed.</summary>
     public void Check(string name)
     {
-        var late = !fromLogo && rows[name].Accounts == Accounts.Both;
+        var accounts = fromLogo ? Accounts.NewOnly : rows[name].Accounts;
+        var variants = ReferenceEquals(Variants, Usual) && accounts == Accounts.LateOnly
+            ? Usual.Select(variant => variant with { Late = true })
+            : Variants.Where(variant => accounts == Accounts.Both || variant.Late == (accounts == Accounts.LateOnly));
         List<Exception> faults = [];
-        foreach (var variant in Variants.Where(variant => late || !variant.Late))
+        foreach (var variant in variants)
         {
             try
             {
