@@ -62,7 +62,7 @@ public sealed class PlayerLvBox : Component
         medal.level.Text = $"{level}";
         if (level == Service.rule.maxPlayerLv)
         {
-            (expSlider.label.Text, expSlider.Value) = ("MAX", 0);
+            (expSlider.label.Text, expSlider.Value) = (Service.sb.Get("lobby.knight.max.level"), 0);
             return;
         }
 
