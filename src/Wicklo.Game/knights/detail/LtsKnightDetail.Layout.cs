@@ -31,9 +31,9 @@ public sealed partial class LtsKnightDetail
                     lvUpButton = isVisit ? null : Kit.PriceButton("knight.detail.level.up", lvUpCost, () => OnClickLevelUp().Forget()).Width(336))
                     .Height(Theme.ButtonHeight),
                 Kit.Card().Height(240).Add(
-                    Kit.Row(
+                    new Row { Spacing = LtsKnightDetailItems.Spacing }.Fit().Add(
                         itemsBox = new(isVisit ? KnightDetailItemPopupType.DetailPoup : KnightDetailItemPopupType.EquipPopup),
-                        pet = new(isVisit ? KnightPetPopupType.DetailPoup : KnightPetPopupType.EquipPopup)).Top(Theme.Margin).Scaled(0.96f)),
+                        pet = new(isVisit ? KnightPetPopupType.DetailPoup : KnightPetPopupType.EquipPopup)).Top(Theme.Margin)),
                 Kit.Inset().Height(128).Add(descText = Kit.Text().Muted().Fill(new Insets(Theme.Margin, 8))))
                 .FillX().Top(),
             lockBox = new LtsKnightDetailLock(simpleMode: isVisit).Fill().Inactive());
