@@ -18,7 +18,7 @@ internal enum Accounts
 /// <summary>
 /// Screens by name, each with the way to open it from the lobby. Every row is run in English on the shortest screen and in
 /// Korean on the tallest, for a new account or, where only that makes sense, a late-game one; it leaves its picture in
-/// artifacts/screens/, and fails when a text is cut off or when the back key leaves something half closed. With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a
+/// artifacts/screens/, and fails when a text is cut off or drawn too small, or when the back key leaves something half closed. With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a
 /// late-game account (<see cref="Parties.Late"/> before the row's own preparation), into artifacts/screens/en-1280-late/ and so
 /// on; a list of such folder names runs only those.
 /// </summary>
@@ -88,6 +88,12 @@ internal sealed class ScreenTable(string feature, Action<Turn>? player = null, b
         return wanted == "all" ? all : [.. all.Where(variant => wanted.Split(',').Contains(variant.Folder))];
     }
 
+    // What shrinks to fit, or sits in a group that is scaled down, is still drawn no smaller than small text may be.
+    private static bool IsTooSmall(Label label) =>
+        label.Node.Width > 0 && label.PlainText.Trim() != "" && DrawnSize(label) < Theme.smallText.MinSize - 0.5f;
+
+    private static float DrawnSize(Label label) => label.FittedSize * label.Node.ScreenRect.Width / label.Node.Width;
+
     // One press reaches every stacked popup at once, and a hasty second one reaches those that are still fading.
     private static void CheckBackKey(GameHost game)
     {
@@ -117,6 +123,7 @@ internal sealed class ScreenTable(string feature, Action<Turn>? player = null, b
         game.SavePicture($"{(variant.Folder.Length > 0 ? variant.Folder : variant.Language)}/{feature}-{name}");
         var cutOff = game.FindAll<Label>().Where(label => label.IsCutOff && label.Style.Tags);
         Assert.Empty(cutOff.Select(label => $"{variant.Language}: {label.PlainText}"));
+        Assert.Empty(game.FindAll<Label>().Where(IsTooSmall).Select(label => $"{variant.Language}: {label.PlainText} at {DrawnSize(label):F1}"));
         CheckBackKey(game);
     }
 }
