@@ -87,9 +87,10 @@ public sealed class ItemScreens
         }
     }
 
+    // The newest copy is the row's own, which a late-game account may hold beside others of the same code.
     private static void PressInDetail(GameHost game, int code, params string[] keys)
     {
-        game.OpenDetail(code);
+        game.OpenDetail(code, newest: true);
         foreach (string key in keys)
             game.TapKey(key);
     }
