@@ -43,12 +43,12 @@ internal static class PlayerEditing
         return knight;
     }
 
-    /// <summary>Gives the knight the gear, each piece in place of what it had in the same place, as equipping and adopting do.</summary>
+    /// <summary>Gives the knight the gear, each in place of what it had in the same place, as equipping and adopting do.</summary>
     public static void Dress(this Turn turn, QeKnightType type, params IEnumerable<Gear> gear)
     {
-        foreach (var piece in gear)
+        foreach (var thing in gear)
         {
-            IEnumerable<Gear> ofSameSlot = piece is Item item
+            IEnumerable<Gear> ofSameSlot = thing is Item item
                 ? turn.State.Items.Where(other => turn.Rules.Item[other.Code].Type == turn.Rules.Item[item.Code].Type)
                 : turn.State.Pets;
             foreach (var worn in ofSameSlot.Where(other => other.Knight == type))
@@ -56,7 +56,7 @@ internal static class PlayerEditing
                 worn.Knight = QeKnightType.KtNone;
             }
 
-            piece.Knight = type;
+            thing.Knight = type;
         }
     }
 
