@@ -12,6 +12,7 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
     private TextStyle style;
     private ShapedText? shaped;
     private TextLayout? layout;
+    private TextLayout? sharedLayout;
     private GlyphRuns? runs;
     private float? preferredWidth;
     private (float Width, float Height)? lastMeasure;
@@ -78,11 +79,14 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     public string PlainText => Shaped.ToString();
 
-    /// <summary>The size at which the text is drawn: less than the style's when it had to shrink.</summary>
+    /// <summary>The size at which the text is drawn: less than the style's when it or another of its group had to shrink.</summary>
     public float FittedSize => Layout.FontSize;
 
     /// <summary>Whether some of the text gave way to an ellipsis.</summary>
     public bool IsCutOff => Layout.IsCutOff;
+
+    /// <summary>The labels that this one shares its size with, if any.</summary>
+    public TextSizeGroup? SizeGroup { get; internal set; }
 
     public float PreferredWidth => preferredWidth ??= Measure(float.MaxValue).X;
 
@@ -93,7 +97,13 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     internal ShapedText Shaped => shaped ??= new(text, style);
 
-    internal TextLayout Layout => layout ??= Node.Size == Vector2.Zero
+    internal TextLayout Layout => SizeGroup is { } group && group.Smallest < OwnLayout.FontSize && !style.Overflow && Node.Size != Vector2.Zero
+        ? sharedLayout ??= new(Shaped, style with { Size = group.Smallest, MinSize = Math.Min(style.MinSize, group.Smallest) }, Vector2.Abs(Node.Size))
+        : OwnLayout;
+
+    internal float OwnFittedSize => OwnLayout.FontSize;
+
+    private TextLayout OwnLayout => layout ??= Node.Size == Vector2.Zero
         ? new(Shaped, style with { Overflow = true, Wrap = false }, Vector2.Zero)
         : new(Shaped, style, Vector2.Abs(Node.Size));
 
@@ -130,14 +140,26 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
     {
         layout = null;
         DropRuns();
+        SizeGroup?.Invalidate();
     }
 
+    protected override void OnEnable() => SizeGroup?.Invalidate();
+
+    protected override void OnDisable() => SizeGroup?.Invalidate();
+
     protected override void OnDestroy() => DropRuns();
+
+    internal void DropSharedLayout()
+    {
+        sharedLayout = null;
+        DropRuns();
+    }
 
     private void Reshape()
     {
         (shaped, layout, preferredWidth, lastMeasure) = (null, null, null, null);
         DropRuns();
+        SizeGroup?.Invalidate();
         Node.InvalidateLayout();
     }
 

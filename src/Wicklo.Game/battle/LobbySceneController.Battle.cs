@@ -20,7 +20,7 @@ public sealed partial class LobbySceneController
         battleHud.Add(
             booties.Bottom(BottomNav.Height + 132).HiddenWith(runResultCanvases),
             new LtBoostButton(boostPopup).Right(8).Top(LbHeading.Height + 12).HiddenWith(cm.preset2, runResultCanvases),
-            new LtWaveBox(actorManager.battleMap, lvUpBox, bodyScroll, runResultCanvases, waveResultCanvases).Top(LbHeading.Height + 20));
+            new LtWaveBox(actorManager.battleMap, lvUpBox, bodyScroll, runResultCanvases, waveResultCanvases).Top(LtWaveBox.Top));
         defaultUI.Add(boostPopup, lvUpBox);
     }
 }

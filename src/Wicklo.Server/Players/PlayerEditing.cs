@@ -22,7 +22,9 @@ internal static class PlayerEditing
 
     public static void ClearStage(this Turn turn, int stageId) => turn.Player.ReachFloor(stageId, turn.Rules.Stage[stageId].MaxWave);
 
-    /// <summary>Hires the knight if need be, and gives it the level with the kills that go with it.</summary>
+    /// <summary>
+    /// Hires the knight if need be, and gives it the level with the kills that go with it. Items that the level is too low for come off.
+    /// </summary>
     public static Knight SetKnight(this Turn turn, QeKnightType type, int level = 1)
     {
         if (!turn.State.Knights.Exists(knight => knight.Type == type))
@@ -33,7 +35,29 @@ internal static class PlayerEditing
         var knight = turn.Knight(type);
         knight.Level = level;
         knight.KillCount = turn.Rules.KnightLv[type][level].Exp;
+        foreach (var item in turn.State.Items.Where(item => item.Knight == type && turn.Rules.Item[item.Code].MinLevel > level))
+        {
+            item.Knight = QeKnightType.KtNone;
+        }
+
         return knight;
+    }
+
+    /// <summary>Gives the knight the gear, each in place of what it had in the same place, as equipping and adopting do.</summary>
+    public static void Dress(this Turn turn, QeKnightType type, params IEnumerable<Gear> gear)
+    {
+        foreach (var thing in gear)
+        {
+            IEnumerable<Gear> ofSameSlot = thing is Item item
+                ? turn.State.Items.Where(other => turn.Rules.Item[other.Code].Type == turn.Rules.Item[item.Code].Type)
+                : turn.State.Pets;
+            foreach (var worn in ofSameSlot.Where(other => other.Knight == type))
+            {
+                worn.Knight = QeKnightType.KtNone;
+            }
+
+            thing.Knight = type;
+        }
     }
 
     /// <summary>Hands over the materials that crafting the item takes.</summary>

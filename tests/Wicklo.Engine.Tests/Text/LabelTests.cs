@@ -74,6 +74,25 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void Labels_of_a_size_group_shrink_together_as_long_as_the_smallest_is_shown()
+    {
+        var (longer, shorter) = (host.Show(new Label(Sentence, new(28) { MinSize = 12 })), host.Show(new Label("Three", new(28))));
+        longer.Size(300, 40);
+        shorter.Size(300, 40);
+        new TextSizeGroup().Add(longer, shorter);
+        host.Step();
+        Assert.InRange(longer.FittedSize, 12, 27);
+        Assert.Equal(longer.FittedSize, shorter.FittedSize);
+
+        longer.Text = "Three heroes";
+        Assert.Equal((28, 28), (longer.FittedSize, shorter.FittedSize));
+
+        longer.Text = Sentence;
+        longer.Node.Active = false;
+        Assert.Equal(28, shorter.FittedSize);
+    }
+
+    [Fact]
     public void Tags_colour_the_text_unless_they_are_off()
     {
         var label = host.Show(new Label("a <color=\"#00ff00\">green</color> <b>b</b> <i>").Size(700, 60));

@@ -36,9 +36,11 @@ internal static class ItemSteps
             game.Tap("Slot ItWeapon");
         }
 
-        public void OpenDetail(int code)
+        /// <summary>Opens the first item of the code, or the one granted last.</summary>
+        public void OpenDetail(int code, bool newest = false)
         {
-            Service.lobbyScene.ShowItemDetail(Service.account.me.uid, Me.items.Values.First(item => item.code == code));
+            var copies = Me.items.Values.Where(item => item.code == code);
+            Service.lobbyScene.ShowItemDetail(Service.account.me.uid, newest ? copies.MaxBy(item => item.id)! : copies.First());
             game.Settle();
         }
 

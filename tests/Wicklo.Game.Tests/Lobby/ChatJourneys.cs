@@ -101,10 +101,11 @@ public sealed class ChatJourneys
     }
 
     [Fact]
-    public void The_seven_newest_readable_lines_of_those_not_blocked_are_shown()
+    public void The_seven_newest_readable_lines_of_those_not_blocked_are_shown_or_six_on_the_shortest_screen()
     {
         using var server = new ScriptedChatServer();
         using var game = Joined();
+        Screen.Resize((int)Screen.Width, (int)Screen.MaxHeight);
         ConnectTo(game, server);
         Service.chat.BlockUser(2);
         var history = Enumerable.Range(1, 150).Select(n => Line(n == 149 ? "2" : "1", $"{n}")).ToList<Q4ChatMessage?>();
@@ -120,6 +121,12 @@ public sealed class ChatJourneys
         Assert.Equal(["151", "150", "147", "146", "145", "144", "143"], lines.Select(line => line.Node.GetInChildren<Label>().Last().Text));
         Assert.Equal(1 / 3f, lines[^1].Node.Get<AlphaGroup>()!.Alpha, 0.001f);
         Assert.Equal(151, Service.chat.lastChats.Count);
+
+        Screen.Resize((int)Screen.Width, (int)Screen.MinHeight);
+        server.Say(Q4MessageType.CHAT, Line("nobody", "152"));
+        game.UntilPushed(() => game.Sees("152"));
+        Assert.Equal(["152", "151", "150", "147", "146", "145"], game.FindAll<LtSimpleChatText>().OrderBy(line => line.index)
+            .Select(line => line.Node.GetInChildren<Label>().Last().Text));
 
         static Q4ChatMessage Line(string sender, string text) =>
             new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));

@@ -132,7 +132,7 @@ public sealed class TabJourneys
 
         Assert.Equal([$"{second}/{second}", "1"], Shown(second));
         Assert.Equal([$"1/{Service.rule.exp[3].Exp - second}", "2"], Shown(second + 1));
-        Assert.Equal(["MAX", $"{cap}"], Shown(Service.rule.exp[cap].Exp + 1));
+        Assert.Equal([Service.sb.Get("lobby.knight.max.level"), $"{cap}"], Shown(Service.rule.exp[cap].Exp + 1));
 
         string[] Shown(int exp)
         {

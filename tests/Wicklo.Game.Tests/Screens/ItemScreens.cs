@@ -12,7 +12,7 @@ public sealed class ItemScreens
     {
         { "materials", game => game.OpenInventory(LtBattlePopupTab.Material) },
         { "items", game => game.OpenInventory(LtBattlePopupTab.Item) },
-        { "empty", _ => { }, game => game.OpenInventory(LtBattlePopupTab.Material) },
+        { "empty", _ => { }, game => game.OpenInventory(LtBattlePopupTab.Material), Accounts.NewOnly },
         { "melt", PickToMelt },
         { "material", _ => Service.lobbyScene.ShowRawMaterialDetail(Me.GetMaterials(1)[0]) },
         { "craft", ShowCraftPopup },
@@ -29,8 +29,8 @@ public sealed class ItemScreens
         { "synthesis", ShowSynthesis },
         { "equip", game => TapInSlot(game, GrandSword, placeholder: false) },
         { "equip-largest", WithBestGear, game => TapInSlot(game, GrandSword, placeholder: false) },
-        { "equip-craft", game => TapInSlot(game, 107, placeholder: true) },
-        { "equip-empty", _ => { }, game => game.OpenWeaponSlot() },
+        { "equip-craft", game => TapInSlot(game, 107, placeholder: true), Accounts.NewOnly },
+        { "equip-empty", _ => { }, game => game.OpenWeaponSlot(), Accounts.NewOnly },
     };
 
     public static TheoryData<string> Names => Table.Names;
@@ -44,7 +44,7 @@ public sealed class ItemScreens
         turn.EarnMw(1_234_500);
         turn.GrantMaterials([1, 1, 1, 2, 2, 21, 22, 22, 42, 42, 61, 61, 91, .. Enumerable.Repeat(5, 36)]);
         turn.GrantRecipe(107);
-        turn.GrantItems(SetSword, SetArmor, SetAmulet).Things.ForEach(item => item.Knight = QeKnightType.KtKnight);
+        turn.Dress(QeKnightType.KtKnight, turn.GrantItems(SetSword, SetArmor, SetAmulet).Things);
         turn.GrantItems(GrandSword, 204, 505, 308, 1001).Things[0].Exp = 2;
         turn.GrantCopies(Sword, 6);
     }
@@ -87,9 +87,10 @@ public sealed class ItemScreens
         }
     }
 
+    // The newest copy is the row's own, which a late-game account may hold beside others of the same code.
     private static void PressInDetail(GameHost game, int code, params string[] keys)
     {
-        game.OpenDetail(code);
+        game.OpenDetail(code, newest: true);
         foreach (string key in keys)
             game.TapKey(key);
     }

@@ -10,12 +10,12 @@ public sealed class KnightScreens
 
     private static readonly ScreenTable Table = new("knights", Veteran)
     {
-        { "home", Beginner, _ => { } },
+        { "home", Beginner, _ => { }, Accounts.NewOnly },
         { "detail", game => game.OpenHeroes() },
         { "luck", game => Steps(game, "knights.btn.knights", "Stat StLuck") },
         { "level-up", ShowLevelUp },
-        { "for-hire", Beginner, game => game.OpenHeroes() },
-        { "locked", Beginner, ShowLocked },
+        { "for-hire", Beginner, game => game.OpenHeroes(), Accounts.NewOnly },
+        { "locked", Beginner, ShowLocked, Accounts.NewOnly },
         { "hired", ShowHired },
         { "edit-box", _ => OnTop(new LtKnightEditBox()).Display() },
         { "level-up-panel", _ => Service.scene.Run(OnTop(new LtLevelUpPanel()).Display(Service.knight.me.knights[QeKnightType.KtMage], 3, 5)) },
@@ -50,10 +50,11 @@ public sealed class KnightScreens
         turn.SetKnight(QeKnightType.KtArcher, 12);
         turn.SetKnight(QeKnightType.KtMage, 5);
         KnightSteps.ReadyKnight(turn);
-        turn.GrantItems(107, 707).Things.ForEach(item => item.Knight = QeKnightType.KtKnight);
+        turn.Dress(QeKnightType.KtKnight, turn.GrantItems(107, 707).Things);
         turn.GrantItems(903);
         var pets = turn.GrantPets(ReadyPet, GrowingPet, 1, 4, 8, 11, 12, 14, 18, 19, 21, 22, 23).Things;
-        (pets[0].Knight, pets[0].Exp) = (QeKnightType.KtKnight, pets[0].Exp * turn.Rules.PetLv[2].Count);
+        pets[0].Exp *= turn.Rules.PetLv[2].Count;
+        turn.Dress(QeKnightType.KtKnight, pets[0]);
     }
 
     private static void Steps(GameHost game, params string[] taps) => Array.ForEach(taps, game.Tap);
@@ -101,8 +102,11 @@ public sealed class KnightScreens
     {
         game.OpenPet(GrowingPet);
         game.Tap("pet.detail.synthesis");
-        game.TapPet<LtCandidatePet>(1);
-        game.TapPet<LtCandidatePet>(8);
+        foreach (var cell in game.PetCells<LtCandidatePet>().Take(2))
+        {
+            game.Click(cell);
+            game.Settle();
+        }
     }
 
     private static GameHost Draw(GameHost game, int count)

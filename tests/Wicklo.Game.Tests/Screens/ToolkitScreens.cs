@@ -29,7 +29,7 @@ public sealed partial class ToolkitScreens
     {
         turn.GrantMaterials(1, 2, 24, 46, 68, 91);
         var items = turn.GrantItems(102, 602, 902, 204, 505, 107, 308, 109).Things;
-        items[0].Knight = items[1].Knight = items[2].Knight = QeKnightType.KtKnight;
+        turn.Dress(QeKnightType.KtKnight, items[..3]);
         items[3].Exp = 50;
     }
 

@@ -27,12 +27,4 @@ public sealed class BoxTests : WidgetTest
         Assert.InRange(label.Node.Height, 90, 120);
         Assert.Equal(-(label.Node.Height + 10 + 30), last.LocalPosition.Y, 0.01);
     }
-
-    [Theory]
-    [InlineData(1000, 1, "1000")]
-    [InlineData(1001, 1, "1.0K")]
-    [InlineData(2_500_000, 2, "2.50M")]
-    [InlineData(int.MaxValue, 0, "2G")]
-    public void Large_numbers_are_shortened(int value, int precision, string expected) =>
-        Assert.Equal(expected, TextUtil.instance.ToShortText(value, precision));
 }

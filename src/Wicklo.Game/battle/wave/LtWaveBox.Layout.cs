@@ -2,6 +2,11 @@ namespace Wicklo.Game;
 
 public sealed partial class LtWaveBox
 {
+    public const float Top = LbHeading.Height + 20;
+
+    // How far below the top of the screen the banner reaches, with the drop that hangs from it.
+    public const float Bottom = Top + 160;
+
     // It hangs from the middle of its upper edge. The hiding canvases are hidden while a run result plays,
     // and those under the banner whenever it shows a result.
     public LtWaveBox(BattleMap battleMap, LtLvUpEffectPopup lvUpBox, BodyScroll bodyScroll, List<Canvas> hidingCanvas, List<Canvas> underBanner)

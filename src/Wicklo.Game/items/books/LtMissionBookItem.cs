@@ -7,6 +7,7 @@ public sealed partial class LtMissionBookItem : Component
     private readonly Image clearedStatus;
     private readonly Image stageIcon;
     private readonly Label stage;
+    private readonly Row next;
     private readonly Label wave;
     private readonly Image rewardIcon;
     private readonly Label rewardAmount;
@@ -31,9 +32,15 @@ public sealed partial class LtMissionBookItem : Component
         clearedStatus.SetActive(nextReceive == null);
         stage.Text = Stages.Name(stageId);
         stageIcon.Sprite = Stages.PlaceIcon(Stages.PlaceOf(stageId));
-        wave.Text = nextReceive?.Wave.ToString() ?? "-";
-        rewardAmount.Text = nextReceive?.RewardAmount.Grouped() ?? "  -";
-        rewardIcon.Sprite = Pictures.Reward(nextReceive?.RewardType ?? QeRewardType.RtMw);
+        stage.Top(nextReceive == null ? LoneNameTop : NameTop);
+        next.SetActive(nextReceive != null);
+        if (nextReceive != null)
+        {
+            wave.Text = nextReceive.Wave.Grouped();
+            rewardAmount.Text = nextReceive.RewardAmount.Grouped();
+            rewardIcon.Sprite = Pictures.Reward(nextReceive.RewardType);
+        }
+
         completeBox.SetActive(nextReceive == null);
         rewardButton.SetActive(nextReceive != null).Interactable = received < reached.Count;
     }

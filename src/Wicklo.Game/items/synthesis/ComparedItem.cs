@@ -13,8 +13,13 @@ public sealed class ComparedItem : Component
         stat.FillX(10, 8).Top(148),
         hint.Fill(new Insets(Theme.Margin, 148, Theme.Margin, 48)));
 
-    public static Row Pair(ComparedItem from, ComparedItem to, string icon) =>
-        new Row { Spacing = 4, Justify = Align.Center }.Flowing().Add(from, to, Kit.Icon(icon, 64).Top(48).Floating());
+    public static Row Pair(ComparedItem from, ComparedItem to, string icon)
+    {
+        var sizes = new TextSizeGroup();
+        from.stat.ShareSize(sizes);
+        to.stat.ShareSize(sizes);
+        return new Row { Spacing = 4, Justify = Align.Center }.Flowing().Add(from, to, Kit.Icon(icon, 64).Top(48).Floating());
+    }
 
     public void SetHint(string key) => hint.Text = Service.sb.Get(key);
 

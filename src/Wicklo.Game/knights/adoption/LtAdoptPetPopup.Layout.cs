@@ -7,10 +7,10 @@ public sealed partial class LtAdoptPetPopup
         this.petDetailPanel = petDetailPanel;
         Node.Add(
             Kit.Popup("pet.adopt.title", Hide,
-                Kit.Row(
+                PetSideCard.Pair(
                     fromSide = new("pet.adopt.current", "pet.adopt.current.none"),
                     toSide = new("pet.adopt.candidate", "pet.adopt.candidate.none"),
-                    Kit.Icon("next", 56).CenterY(76).Floating()),
+                    "next"),
                 listView = new PetCandidateList(OnClickCandiatePet, pet => pet == toPet).Grow(),
                 Kit.Row(
                     detachButton = Kit.Button("pet.detach", () => OnClickPetDetach().Forget(), ButtonKind.Danger),

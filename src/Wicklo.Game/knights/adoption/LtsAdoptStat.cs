@@ -7,6 +7,8 @@ public sealed class LtsAdoptStat : Component
 
     public LtsAdoptStat() => Node.Height(4 * LtItemStatValue.Height).Add(lines.FillX().Top());
 
+    public void ShareSize(TextSizeGroup sizes) => lines.ShareSize(sizes);
+
     public void Display(Pet? pet, Pet? origin)
     {
         lines.HideAll();

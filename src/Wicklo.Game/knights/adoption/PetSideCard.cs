@@ -15,6 +15,15 @@ public sealed class PetSideCard : Component
         stat.FillX(Theme.Gap, 8).Top(224),
         emptyText = Kit.Small(emptyKey).Muted().FillX(Theme.Margin).Height(128).Top(216));
 
+    // The two cards side by side, their stat lines of one size.
+    public static Row Pair(PetSideCard from, PetSideCard to, string icon)
+    {
+        var sizes = new TextSizeGroup();
+        from.stat.ShareSize(sizes);
+        to.stat.ShareSize(sizes);
+        return Kit.Row(from, to, Kit.Icon(icon, 56).CenterY(76).Floating());
+    }
+
     public void Display(Pet? pet, Pet? comparedWith, Action<LtPetItem>? onClick, bool showScore)
     {
         icon.Display(pet, onClick, showScore);

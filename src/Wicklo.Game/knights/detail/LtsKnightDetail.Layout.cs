@@ -4,6 +4,8 @@ public sealed partial class LtsKnightDetail
 {
     public const float Height = 896;
 
+    private const float WeaponSize = 48;
+
     // A visitor only looks: there is no level-up and no hiring, and the slots open details.
     public LtsKnightDetail(bool isVisit = false)
     {
@@ -21,17 +23,17 @@ public sealed partial class LtsKnightDetail
                         Stat(QeStatType.StDefense, defenseTextP),
                         luckBox.Tappable(() => OnClickLuckBox(luckBox)),
                         Kit.Row(
-                            Kit.Small("knight.detail.wields").Muted().AlignLeft().Grow(),
-                            equipItem = Kit.Small().Strong().AlignRight()).Height(72))),
+                            Kit.Small("knight.detail.wields").Muted().AlignLeft().OneLine().Grow(),
+                            new Row { Spacing = 4 }.FitWidth().Height(WeaponSize).Add(weaponKinds)).Height(72))),
                 Kit.Row(
                     Kit.Icon("exp", 56),
                     expValue = Kit.Gauge().Height(44).Grow(),
                     lvUpButton = isVisit ? null : Kit.PriceButton("knight.detail.level.up", lvUpCost, () => OnClickLevelUp().Forget()).Width(336))
                     .Height(Theme.ButtonHeight),
                 Kit.Card().Height(240).Add(
-                    Kit.Row(
+                    new Row { Spacing = LtsKnightDetailItems.Spacing }.Fit().Add(
                         itemsBox = new(isVisit ? KnightDetailItemPopupType.DetailPoup : KnightDetailItemPopupType.EquipPopup),
-                        pet = new(isVisit ? KnightPetPopupType.DetailPoup : KnightPetPopupType.EquipPopup)).Top(Theme.Margin).Scaled(0.96f)),
+                        pet = new(isVisit ? KnightPetPopupType.DetailPoup : KnightPetPopupType.EquipPopup)).Top(Theme.Margin)),
                 Kit.Inset().Height(128).Add(descText = Kit.Text().Muted().Fill(new Insets(Theme.Margin, 8))))
                 .FillX().Top(),
             lockBox = new LtsKnightDetailLock(simpleMode: isVisit).Fill().Inactive());

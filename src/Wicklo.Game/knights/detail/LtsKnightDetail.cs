@@ -24,21 +24,14 @@ public sealed partial class LtsKnightDetail : Component
     private readonly LtKnightPet pet;
     private readonly Column statBox;
     private readonly LtsKnightDetailLock lockBox;
-    private readonly Label equipItem;
+    // A picture for each kind of weapon the hero can hold, which no language has to fit beside the caption.
+    private readonly Image[] weaponKinds = [.. Enumerable.Range(0, 3).Select(_ => new Image().Size(WeaponSize))];
     private long accountId;
     private QeKnightType kntType;
     private Knight? knight;
     private GoItemRef<PointingLabel>? label;
 
     private PlayerData owner => Service.knight.core.GetPlayerData(accountId);
-
-    // The unit follows from what is needed, so that both numbers share it.
-    public static string FormatExp(int exp, int next) => next switch
-    {
-        > Million => $"{(double)exp / Million:F1}M/{(double)next / Million:F1}M",
-        > Thousand => $"{(double)exp / Thousand:F1}K/{(double)next / Thousand:F1}K",
-        _ => $"{exp}/{next}",
-    };
 
     public void Display(long uid, QeKnightType type)
     {
@@ -120,19 +113,20 @@ public sealed partial class LtsKnightDetail : Component
             return;
         }
         expValue.Value = (float)progress.Current / progress.Required;
-        expValue.label.Text = FormatExp(progress.Current, progress.Required);
+        expValue.label.Text = Wording.Progress(progress.Current, progress.Required);
         expValue.fill.Color = canLvUp ? Theme.palette.levelUp : Theme.palette.gauge;
         lvUpCost.SetAmount(Service.rule.knightLv[kntType][shown.level + 1].Mw);
     }
 
     private void UdpateEquipItem()
     {
-        var ownKind = kntType switch
+        var kinds = Service.rule.item.Values
+            .Where(item => item.Type == QeItemType.ItWeapon && item.SubType.IsUsableBy(kntType))
+            .Select(item => item.SubType).Distinct().OrderByDescending(kind => kind).ToList();
+        foreach (var (i, image) in weaponKinds.Index())
         {
-            QeKnightType.KtArcher => QeItemSubType.IstBow,
-            QeKnightType.KtMage => QeItemSubType.IstStaff,
-            _ => QeItemSubType.IstAxe,
-        };
-        equipItem.Text = $"{Service.sb.Get($"item.sub.type.{ownKind}")}\n{Service.sb.Get("item.sub.type.IstSword")}";
+            image.Sprite = i < kinds.Count ? Pictures.ItemType(kinds[i]) : null;
+            image.SetActive(i < kinds.Count);
+        }
     }
 }

@@ -9,6 +9,9 @@ public enum KnightDetailItemPopupType
 // A knight's three equipment slots.
 public sealed class LtsKnightDetailItems : Component
 {
+    // Narrow enough for the three slots and the pet's, at their full size and with their captions of small text, to fit the card.
+    public const float Spacing = Theme.Gap / 2;
+
     private readonly KnightDetailItemPopupType itemPopupType;
     private readonly LtEquipItem[] items = [new(QeItemType.ItWeapon), new(QeItemType.ItArmor), new(QeItemType.ItAccessory)];
     private QeKnightType kntType;
@@ -17,7 +20,7 @@ public sealed class LtsKnightDetailItems : Component
     public LtsKnightDetailItems(KnightDetailItemPopupType itemPopupType)
     {
         this.itemPopupType = itemPopupType;
-        Node.With(new Row { Spacing = Theme.Gap }).Fit().Add(items.Select(slot => slot.Add(Caption($"knight.slot.{slot.GetItemType()}"))));
+        Node.With(new Row { Spacing = Spacing }).Fit().Add(items.Select(slot => slot.Add(Caption($"knight.slot.{slot.GetItemType()}"))));
     }
 
     private PlayerData owner => Service.knight.core.GetPlayerData(accountId);

@@ -11,7 +11,13 @@ public sealed class PetStatLines : Component
         [QeStatType.StLuck] = new(),
     };
 
-    public PetStatLines(float spacing = 0) => Node.With(new Column { Spacing = spacing }).FitHeight().Add(lines.Values);
+    public PetStatLines(float spacing = 0)
+    {
+        Node.With(new Column { Spacing = spacing }).FitHeight().Add(lines.Values);
+        ShareSize(new TextSizeGroup());
+    }
+
+    public void ShareSize(TextSizeGroup sizes) => sizes.Add(lines.Values.Select(line => line.text));
 
     public void HideAll()
     {

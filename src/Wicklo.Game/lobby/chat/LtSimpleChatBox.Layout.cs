@@ -8,7 +8,7 @@ public sealed partial class LtSimpleChatBox
     // The lines then keep to the sky above the heroes' heads.
     private const float LineScale = 0.8f;
 
-    // Beside the button, so that all seven lines fit below the buttons at the top of the page.
+    // Beside the button, so that all seven lines fit below the buttons at the top of the page when the screen is tall.
     private const float Edge = 12;
     private const float LinesLeft = 2 * Edge + Theme.TouchSize;
     private const float LinesBottom = 148;
@@ -26,6 +26,17 @@ public sealed partial class LtSimpleChatBox
                 icon = new Skeleton("lobby/chat", "idle1") { Skin = "skin3" }.Scaled(0.75f)));
         textField.MaxLength = MostCharacters;
         textField.Submitted += _ => OnInputFieldDone();
+    }
+
+    // As many of the newest lines as fit between the wave banner and the bottom of the lines: on the shortest screen, one fewer.
+    internal static int slots
+    {
+        get
+        {
+            float room = (Screen.Size.Y / 2) - LinesBottom - LtWaveBox.Bottom - (Edge / 2);
+            float line = LtSimpleChatText.SlotHeight * LineScale;
+            return Math.Clamp(1 + (int)((room - line) / line), 1, LtSimpleChatText.MostSlots);
+        }
     }
 
     // The widest a line may be, in its own units, to end at the page's edge.

@@ -77,7 +77,7 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         int slot = 0;
         foreach (var message in chat.lastChats.Reverse().Where(message => !IsBlocked(message)))
         {
-            if (TryShow(message, slot) && ++slot == LtSimpleChatText.Slots)
+            if (TryShow(message, slot) && ++slot == slots)
                 break;
         }
     }

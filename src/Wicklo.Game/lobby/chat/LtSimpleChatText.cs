@@ -8,10 +8,10 @@ public interface LtSimpleChatManager
 // One line of the chat. A tap on it opens its sender's profile.
 public sealed class LtSimpleChatText : GoItem
 {
-    public const int Slots = 7;
+    public const int MostSlots = 7;
+    public const float SlotHeight = 40;
 
     private const int LastOpaqueSlot = 4;
-    private const float SlotHeight = 40;
     private const float MoveSeconds = 0.1f;
 
     private readonly AlphaGroup cg = new();
@@ -31,9 +31,11 @@ public sealed class LtSimpleChatText : GoItem
     // The slot, counted from the newest line.
     public int index { get; private set; }
 
+    private static int slots => LtSimpleChatBox.slots;
+
     private Vector2 slotPosition => new(0, index * SlotHeight);
 
-    private float slotAlpha => Math.Clamp(1 - (float)(index - LastOpaqueSlot) / (Slots - LastOpaqueSlot), 0, 1);
+    private float slotAlpha => Math.Clamp(1 - (float)(index - LastOpaqueSlot) / (Math.Max(slots, LastOpaqueSlot + 1) - LastOpaqueSlot), 0, 1);
 
     public void Display(Q4ChatMessage message, LtSimpleChatManager owner, int slot)
     {
@@ -73,7 +75,7 @@ public sealed class LtSimpleChatText : GoItem
         index++;
         float from = cg.Alpha;
         yield return Wait.For(Node.MoveTo(slotPosition, MoveSeconds, EaseType.easeInOutQuad, Fade));
-        if (index > Slots)
+        if (index > slots)
             manager?.ReturnMessage(this);
 
         void Fade(float t) => cg.Alpha = float.Lerp(from, slotAlpha, t);

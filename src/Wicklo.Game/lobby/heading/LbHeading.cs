@@ -21,7 +21,7 @@ public sealed class LbHeading : Component
         Kit.TopStrip(Height),
         menuBox = Kit.IconButton("menu", onClickMenu, ButtonKind.Night).Left(12).CenterY(2),
         lvBox.Left(100).CenterY(4),
-        new Row { Spacing = 8, Justify = Align.End }.Size(420, Theme.TouchSize).Right(12).CenterY(4).Add(
+        new Row { Spacing = 8, Justify = Align.End }.Size((2 * AssetBox.Width) + 8, Theme.TouchSize).Right(12).CenterY(4).Add(
             rubyBox, mwBox, ormaBox.Inactive()));
 
     public PlayerLvBox lvBox { get; } = new();

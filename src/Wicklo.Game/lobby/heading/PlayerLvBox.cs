@@ -62,13 +62,13 @@ public sealed class PlayerLvBox : Component
         medal.level.Text = $"{level}";
         if (level == Service.rule.maxPlayerLv)
         {
-            (expSlider.label.Text, expSlider.Value) = ("MAX", 0);
+            (expSlider.label.Text, expSlider.Value) = (Service.sb.Get("lobby.knight.max.level"), 0);
             return;
         }
 
         int gained = exp - Service.rule.exp[level].Exp;
         int needed = Service.rule.exp[level + 1].Exp - Service.rule.exp[level].Exp;
-        expSlider.label.Text = $"{TextUtil.instance.ToShortText(gained, 0)}/{TextUtil.instance.ToShortText(needed, 0)}";
+        expSlider.label.Text = Wording.Progress(gained, needed);
         expSlider.Value = (float)gained / needed;
     }
 

@@ -1,7 +1,7 @@
 namespace Wicklo.Game;
 
 // The counter of a currency that belongs to the account rather than to the player.
-public abstract class AccountAssetBox(Currency currency) : AssetBox(currency, 176)
+public abstract class AccountAssetBox(Currency currency) : AssetBox(currency)
 {
     protected override void OnEnable()
     {

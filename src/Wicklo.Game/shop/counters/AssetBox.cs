@@ -3,6 +3,9 @@ namespace Wicklo.Game;
 // Shows the player's balance of one currency, and counts up or down when that changes.
 public abstract class AssetBox : Component
 {
+    // Room for the largest balance the rules allow, 999,999,999, at the smallest size of body text; two fit beside the level.
+    public const float Width = 206;
+
     private const int GainPerParticle = 10;
     private const int MostParticles = 10;
 
@@ -13,11 +16,11 @@ public abstract class AssetBox : Component
     private readonly LtAssetAnimator animator;
     private int last = -1;
 
-    protected AssetBox(Currency currency, float width)
+    protected AssetBox(Currency currency)
     {
         var icon = Kit.Icon(currency.ToString(), 56);
         animator = new(icon.Sprite, icon.Node);
-        Node.Size(width, Theme.TouchSize).Tappable(OnClickBox).Add(
+        Node.Size(Width, Theme.TouchSize).Tappable(OnClickBox).Add(
             Kit.Pill(Theme.outline).FillX(20, 0).Height(48),
             valueText.FillX(56, 14).Height(48),
             animator.Size(56).Left().Add(icon));

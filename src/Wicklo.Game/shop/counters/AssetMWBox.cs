@@ -1,6 +1,6 @@
 namespace Wicklo.Game;
 
-public sealed class AssetMWBox() : AssetBox(Currency.Mw, 228)
+public sealed class AssetMWBox() : AssetBox(Currency.Mw)
 {
     protected override int balance => Service.knight.me.player.mw;
 

@@ -40,7 +40,7 @@ public static class Theme
     public static readonly Color locked = new(1, 1, 1, 0.2f);
 
     public static readonly TextStyle bodyText = new(28) { Color = ink, MinSize = 22 };
-    public static readonly TextStyle smallText = bodyText with { Size = 22, MinSize = 20 };
+    public static readonly TextStyle smallText = bodyText with { Size = 22 };
     public static readonly TextStyle headingText = bodyText with { Size = 32, Bold = true };
     public static readonly TextStyle titleText = bodyText with { Size = 40, Bold = true };
     public static readonly TextStyle hugeText = bodyText with { Size = 64, Bold = true };

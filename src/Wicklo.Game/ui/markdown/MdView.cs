@@ -1,7 +1,8 @@
 namespace Wicklo.Game;
 
-// A scrolling page of the game's line-based markup. Lines of a type whose template is null are left out.
-public sealed class MdView : Component
+// A scrolling page of the game's line-based markup. Lines of a type whose template is null are left out. Set to fit its
+// height, it is as tall as its page, so that a popup with a short text is short too.
+public sealed class MdView : Component, IPreferredSize
 {
     private readonly List<MdItem> shownItems = [];
     private int itemCount;
@@ -38,7 +39,17 @@ public sealed class MdView : Component
         topPadding = items is [MdItemImage, _, ..] ? 0 : padding;
         bottomPadding = items is [.., _, MdItemImage] ? 0 : padding;
         itemCount = items.Count;
-        LayOut();
+        LayOut(Node.Width);
+        Node.InvalidateLayout();
+    }
+
+    public float PreferredWidth => Node.Width;
+
+    public float GetPreferredHeight(float width)
+    {
+        if (goItems.Count > 0 && width != laidOutWidth)
+            LayOut(width);
+        return listView.Content.Height;
     }
 
     public void ScrollToTop() => listView.VerticalPosition = 1;
@@ -51,12 +62,12 @@ public sealed class MdView : Component
     protected override void OnResize()
     {
         if (goItems.Count > 0 && Node.Width != laidOutWidth)
-            LayOut();
+            LayOut(Node.Width);
     }
 
-    private void LayOut()
+    private void LayOut(float width)
     {
-        laidOutWidth = Node.Width;
+        laidOutWidth = width;
         float y = -topPadding;
         foreach (var (index, row) in goItems.Index())
             y = row.Display(shownItems[index], index, itemCount, new(padding, y), laidOutWidth - 2 * padding);

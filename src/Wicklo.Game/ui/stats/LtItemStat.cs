@@ -10,7 +10,11 @@ public sealed class LtItemStat : LobbySubTabBase
 
     private readonly List<LtItemStatValue> statValues = Kit.Many(MostLines, _ => new LtItemStatValue().Inactive());
 
-    public LtItemStat() => Node.With(new Column { Spacing = 4 }).FitHeight().Add(statValues);
+    public LtItemStat()
+    {
+        Node.With(new Column { Spacing = 4 }).FitHeight().Add(statValues);
+        new TextSizeGroup().Add(statValues.Select(line => line.text));
+    }
 
     public void Display(Item? item, bool seton)
     {

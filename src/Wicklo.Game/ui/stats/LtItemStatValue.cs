@@ -13,6 +13,8 @@ public sealed class LtItemStatValue : GoItem
         statIcon = Kit.Picture(36).Left(),
         valueText = Kit.Text().AlignLeft().OneLine().Squeezable().Fill(new Insets(40, 0, 0, 0)));
 
+    public Label text => valueText;
+
     public void Display(QeStatType type, int value, bool showSet) => Display(type, Service.sb.Get("lobby.item.stat", value), showSet);
 
     public void DisplayWithUp(QeStatType type, int value, int value2, bool showSet) =>

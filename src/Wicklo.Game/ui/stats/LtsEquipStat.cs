@@ -14,8 +14,13 @@ public sealed class LtsEquipStat : Component
     public LtsEquipStat()
     {
         Node.With(new Column()).FitHeight().Add(itemName, minLvLabel, attackLabel, defenseLabel, hpLabel, luckLabel, setLabel);
+        ShareSize(new TextSizeGroup());
         Display(null, null, false);
     }
+
+    // Two cards side by side read as one table when their lines are of one size.
+    public void ShareSize(TextSizeGroup sizes) =>
+        sizes.Add(new[] { minLvLabel, attackLabel, defenseLabel, hpLabel, luckLabel, setLabel }.Select(line => line.text));
 
     public void Display(Item? item, Item? origin, bool setOn)
     {

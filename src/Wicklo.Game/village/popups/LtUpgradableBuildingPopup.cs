@@ -15,9 +15,16 @@ public abstract class LtUpgradableBuildingPopup : LtBuildingPopupBase
     protected override void RefreshUI()
     {
         base.RefreshUI();
-        upgradeButton.Interactable = building.GetNextRecipe() != null;
+        bool grows = building.GetNextRecipe() != null;
+        upgradeButton.Interactable = grows;
         costText.SetCurrency(costsRuby ? Currency.Ruby : Currency.Mw);
-        costText.amount.Text = upgradeButton.Interactable ? cost.Grouped() : "MAX";
+        costText.amount.Text = cost.Grouped();
+        costText.SetActive(grows);
+
+        // At the top there is nothing to pay, so the button says why it does nothing.
+        var caption = upgradeButton.label.Node.Get<TextLocale>()!;
+        caption.key = grows ? "village.upgrade" : "village.upgrade.max";
+        caption.Refresh();
     }
 
     protected virtual void OnUpgraded() => Hide();
