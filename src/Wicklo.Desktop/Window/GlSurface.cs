@@ -7,11 +7,17 @@ internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
 
+    // Textures that no frame has drawn for a while, as those of a page left or a popup closed, are let go once a second or so. The
+    // pixels they were made from stay at hand, so one that is needed again is only uploaded again.
+    private const long IdleTextureMilliseconds = 5000;
+    private const int FramesBetweenCleanups = 60;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    private int framesSinceCleanup;
 
     public GlSurface(SDL_Window* window)
     {
@@ -47,6 +53,11 @@ internal sealed unsafe class GlSurface : IDisposable
 
         draw(surface.Canvas);
         skia.Flush();
+        if (++framesSinceCleanup == FramesBetweenCleanups)
+        {
+            framesSinceCleanup = 0;
+            skia.PurgeUnusedResources(IdleTextureMilliseconds);
+        }
         SDL_GL_SwapWindow(window);
     }
 
