@@ -8,14 +8,28 @@ namespace Wicklo.Engine.Tests;
 
 public sealed class NetworkTests : IDisposable
 {
-    private readonly HttpListener server = new();
+    private readonly HttpListener server;
     private readonly MainThread main = new();
-    private readonly string host = $"127.0.0.1:{FreePort()}";
+    private readonly string host;
 
+    // A free port may be taken by another process before the listener gets to it, so another is tried then.
     public NetworkTests()
     {
-        server.Prefixes.Add($"http://{host}/");
-        server.Start();
+        for (int attempt = 1; ; attempt++)
+        {
+            host = $"127.0.0.1:{FreePort()}";
+            server = new();
+            server.Prefixes.Add($"http://{host}/");
+            try
+            {
+                server.Start();
+                return;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                server.Close();
+            }
+        }
     }
 
     public void Dispose() => server.Close();
