@@ -18,9 +18,10 @@ internal enum Accounts
 /// <summary>
 /// Screens by name, each with the way to open it from the lobby. Every row is run in English on the shortest screen and in
 /// Korean on the tallest, for a new account or, where only that makes sense, a late-game one; it leaves its picture in
-/// artifacts/screens/, and fails when a text is cut off or drawn too small, or when the back key leaves something half closed. With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a
-/// late-game account (<see cref="Parties.Late"/> before the row's own preparation), into artifacts/screens/en-1280-late/ and so
-/// on; a list of such folder names runs only those.
+/// artifacts/screens/, and fails when a text is cut off or drawn too small, or when the back key leaves something half closed.
+/// With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a late-game account
+/// (<see cref="Parties.Late"/> before the row's own preparation), into artifacts/screens/en-1280-late/ and so on; a list of such
+/// folder names runs only those.
 /// </summary>
 /// <param name="feature">What the names of the pictures begin with.</param>
 /// <param name="player">Prepares the player of the rows that do not prepare their own.</param>

@@ -4,8 +4,6 @@ namespace Wicklo.Game;
 public sealed partial class LtsKnightDetail : Component
 {
     private const float LuckLabelSeconds = 3;
-    private const int Thousand = 1_000;
-    private const int Million = 1_000_000;
     private static readonly Vector2 LuckLabelOffset = new(0, 4);
 
     private readonly Label nameText;
