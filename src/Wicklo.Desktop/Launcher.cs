@@ -11,6 +11,7 @@ internal static class Launcher
     {
         string dataFolder = DataFolder.Prepare(options.DataFolder);
         using var log = new LogFile(Path.Combine(dataFolder, "game.log"), TimeProvider.System);
+        await using var reminders = DesktopReminders.ForThisSystem(dataFolder);
         Task<LocalServer>? embedded = null;
         using (var host = new WindowHost(dataFolder))
         {
@@ -19,11 +20,11 @@ internal static class Launcher
             if (options.Server == null)
             {
                 embedded = Task.Run(() => StartServer(host, dataFolder));
-                host.App.Run(() => StartGameWhenServed(host, embedded));
+                host.App.Run(() => StartGameWhenServed(host, embedded, reminders));
             }
             else
             {
-                StartGame(host, options.Server, isStoreVersion: false);
+                StartGame(host, options.Server, isStoreVersion: false, reminders);
             }
             host.Run();
         }
@@ -57,11 +58,11 @@ internal static class Launcher
         }
     }
 
-    private static async Task StartGameWhenServed(WindowHost host, Task<LocalServer> server)
+    private static async Task StartGameWhenServed(WindowHost host, Task<LocalServer> server, DesktopReminders reminders)
     {
         try
         {
-            StartGame(host, (await server).Address, isStoreVersion: true);
+            StartGame(host, (await server).Address, isStoreVersion: true, reminders);
         }
         catch when (server.IsFaulted)
         {
@@ -70,9 +71,9 @@ internal static class Launcher
         }
     }
 
-    private static void StartGame(WindowHost host, string server, bool isStoreVersion)
+    private static void StartGame(WindowHost host, string server, bool isStoreVersion, DesktopReminders reminders)
     {
-        var build = new BuildSettings { contentHost = server, isStoreVersion = isStoreVersion, showReminder = DesktopNotifications.Show };
+        var build = new BuildSettings { contentHost = server, isStoreVersion = isStoreVersion, reminders = reminders };
         Log.Info($"{GameWindow.Title} {build.appVersion} plays on {server}.");
         WickloGame.Start(host.App, build with { countryCode = host.Platform.Locale.Country ?? build.countryCode });
     }

@@ -8,9 +8,9 @@ internal sealed class SmokeScene(Image target) : Component, IClickHandler, IWhee
 {
     private const float Quarter = Screen.MinHeight / 4;
 
-    public static void Main(string[] arguments)
+    public static void Show(string dataFolder)
     {
-        using var host = new WindowHost(arguments[0]);
+        using var host = new WindowHost(dataFolder);
         host.App.Scenes.Register("Smoke", Build);
         host.App.Scenes.Load("Smoke");
         host.App.Audio.Music.Play(host.App.Audio.Load("Sound/tw"), loop: true);

@@ -1,6 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Wicklo.Desktop;
 
 /// <summary>Shows a notification through the system's own tool for it, where there is one. No text passes through a shell.</summary>
@@ -8,43 +5,35 @@ internal static class DesktopNotifications
 {
     public static void Show(string title, string text)
     {
-        if (OperatingSystem.IsLinux())
-        {
-            Run(
-                "gdbus", "call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path", "/org/freedesktop/Notifications",
-                "--method", "org.freedesktop.Notifications.Notify", "--",
-                Quote(GameWindow.Title), "uint32 0", Quote(""), Quote(title), Quote(EscapeMarkup(text)), "@as []", "@a{sv} {}", "-1");
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            Run("osascript", "-e", $"display notification {Quote(text)} with title {Quote(title)}");
-        }
+        if (Command(title, text) is var (program, arguments))
+            _ = Send(program, arguments);
     }
 
+    /// <summary>The program and arguments that show a notification at once, or nothing on a system without a tool for it.</summary>
+    public static (string Program, string[] Arguments)? Command(string title, string text)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            return ("gdbus", [
+                "call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path", "/org/freedesktop/Notifications",
+                "--method", "org.freedesktop.Notifications.Notify", "--",
+                Quote(GameWindow.Title), "uint32 0", Quote(""), Quote(title), Quote(EscapeMarkup(text)), "@as []", "@a{sv} {}", "-1",
+            ]);
+        }
+        if (OperatingSystem.IsMacOS())
+            return ("osascript", ["-e", $"display notification {Quote(text)} with title {Quote(title)}"]);
+        return null;
+    }
+
+    // Each argument of gdbus is read as a typed value, in which a string is quoted.
     private static string Quote(string text) => $"\"{text.Replace("\\", "\\\\").Replace("\"", "\\\"")}\"";
 
     private static string EscapeMarkup(string text) => text.Replace("&", "&amp;").Replace("<", "&lt;");
 
-    private static void Run(string program, params string[] arguments)
+    private static async Task Send(string program, string[] arguments)
     {
-        try
-        {
-            var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-            _ = Finish(Process.Start(start)!);
-        }
-        catch (Win32Exception)
-        {
-            Log.Info($"No notification was shown: this system has no {program}.");
-        }
-    }
-
-    private static async Task Finish(Process process)
-    {
-        using (process)
-        {
-            string complaint = await process.StandardError.ReadToEndAsync().ConfigureAwait(false);
-            if (complaint.Length > 0)
-                Log.Info($"No notification was shown: {complaint.Trim()}");
-        }
+        var result = await CommandRunner.Instance.Run(program, arguments).ConfigureAwait(false);
+        if (result.ExitCode != 0 || result.Errors.Length > 0)
+            Log.Info($"No notification was shown: {result.Reason(program)}.");
     }
 }

@@ -13,6 +13,10 @@ public sealed partial record BuildSettings
     // Shows a title and a text as a notification of the system. Called on any thread.
     public Action<string, string>? showReminder { get; init; }
 
+    // Keeps the reminders where they outlast the game, in place of timers of the process that call showReminder.
+    // It belongs to the host, which disposes it.
+    public IReminderScheduler? reminders { get; init; }
+
     // Only keeps the settings from being edited by accident; files written under another password read as absent.
     public string filePassword { get; init; } = "Qa7wLm!zHbUfX";
 }

@@ -43,14 +43,18 @@ public sealed class NotificationTests
         Assert.False(Service.account.isLoggedIn);
     }
 
+    // A reminder that falls due while the game is in front is shown as well: the system's notification is how it speaks.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_end_of_the_battle_is_announced_once_if_the_player_wants_it(bool wanted)
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_end_of_the_battle_is_announced_once_if_the_player_wants_it(bool wanted, bool minimised)
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
         Service.setting.values.localNotification = wanted;
         game.App.SetPaused(true);
+        game.App.SetPaused(minimised);
         Service.knight.core.CalculateEnd(out _, out int remain);
 
         game.Skip(TimeSpan.FromSeconds(remain - 2));
@@ -61,15 +65,18 @@ public sealed class NotificationTests
     }
 
     [Fact]
-    public void A_player_who_is_playing_is_not_reminded_of_a_run_they_gave_up()
+    public void A_host_that_keeps_reminders_itself_gets_them_all()
     {
-        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var kept = new KeptReminders();
+        using var game = GameHost.StartInLobby(ScreenTable.Settled, configure: build => build with { reminders = kept });
         Service.knight.core.CalculateEnd(out _, out int remain);
-        game.Skip(TimeSpan.FromSeconds(remain - 20));
-        Assert.NotNull(game.Await(Service.knight.core.ReqStart));
+        int id = unchecked((int)(Service.account.me.uid % uint.MaxValue));
 
-        game.Skip(TimeSpan.FromSeconds(30));
+        game.App.SetPaused(true);
+        game.Skip(TimeSpan.FromSeconds(remain + 1));
 
+        Assert.Equal(("schedule", id, remain, Service.sb.Get("local.noti.rebirth.title")), kept.Calls.Last(call => call.Item2 == id));
+        Assert.Contains(("cancel", id + 65536, 0L, ""), kept.Calls);
         Assert.Empty(game.Reminders);
     }
 
@@ -90,4 +97,13 @@ public sealed class NotificationTests
         string[] expected = [Service.sb.Get("local.noti.egg.title"), Service.sb.Get("local.noti.mine.title")];
         Assert.Equal(expected.Order(), game.Reminders.Order());
     }
+}
+
+internal sealed class KeptReminders : IReminderScheduler
+{
+    public List<(string, int, long, string)> Calls { get; } = [];
+
+    public void ScheduleNotification(long remain, string title, string text, int id) => Calls.Add(("schedule", id, remain, title));
+
+    public void CancelNotification(int id) => Calls.Add(("cancel", id, 0, ""));
 }

@@ -13,7 +13,7 @@ public sealed partial class NotificationService : Singleton<NotificationService>
     private const int MineIdOffset = 131072;
 
     private readonly PushService push = new();
-    private readonly ReminderScheduler scheduler = new(App.Current, App.Clock, Service.build.showReminder);
+    private readonly ReminderScheduler? ownScheduler = Service.build.reminders == null ? new(App.Clock, Service.build.showReminder) : null;
 
     public NotificationService()
     {
@@ -25,6 +25,8 @@ public sealed partial class NotificationService : Singleton<NotificationService>
     public event OnPushMessageReceived? onPushMessageReceived;
 
     public ServiceType type => ServiceType.Notification;
+
+    private IReminderScheduler scheduler => Service.build.reminders ?? ownScheduler!;
 
     // Every reminder's id is counted from this one.
     private static int baseId => unchecked((int)(Service.account.me.uid % uint.MaxValue));
@@ -50,7 +52,7 @@ public sealed partial class NotificationService : Singleton<NotificationService>
     public void Dispose()
     {
         push.Dispose();
-        scheduler.Dispose();
+        ownScheduler?.Dispose();
     }
 
     private static void Register(string? token)
