@@ -40,7 +40,7 @@ public sealed class LocalServer : IAsyncDisposable
         {
             var rules = await loading;
             var served = await database.RunAsync(db => ServedRules.Publish(db, rules));
-            var backend = new Backend(options, database, rules, served, app);
+            var backend = new Backend(options with { ContentFolder = content }, database, rules, served, app);
             await backend.RunAsync(ResidentAccounts.CreateMissing);
 
             if (options.Interpose is { } interpose)
@@ -49,10 +49,13 @@ public sealed class LocalServer : IAsyncDisposable
             }
 
             app.UseRefusals(backend);
+            var hosts = HostCheck.Use(app);
             app.UseWebSockets();
             ContentHost.Map(app, backend, content);
             Api.Map(new Routes(app, backend));
-            await ListenAsync(app, options.Urls ?? FreeLoopbackPort);
+            var urls = options.Urls ?? FreeLoopbackPort;
+            await ListenAsync(app, urls);
+            hosts.Listening(urls, app.Urls);
             backend.Address = ReachableAddress(app.Urls.First());
             await backend.RunAsync(Ledger.Resume);
             return new LocalServer(app, database, backend);

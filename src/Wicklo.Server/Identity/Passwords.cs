@@ -23,8 +23,19 @@ internal static class Passwords
         return $"{Iterations}:{Convert.ToHexString(salt)}:{Convert.ToHexString(Derive(password, salt, Iterations))}";
     }
 
-    public static bool Matches(string password, string? stored) =>
-        stored?.Split(':') is [var iterations, var salt, var hash]
+    // Hashed once with a password nobody knows, so that checking against an address without an account costs what a wrong password
+    // does, and the time of a sign-in does not tell which addresses have accounts.
+    private static readonly Lazy<string> Nobody = new(() => Hash(Convert.ToHexString(RandomNumberGenerator.GetBytes(SaltBytes))));
+
+    /// <param name="stored">The user's hash, or null when there is no such user, which takes the same work and never matches.</param>
+    public static bool Matches(string password, string? stored)
+    {
+        var matches = Verify(password, stored ?? Nobody.Value);
+        return stored is not null && matches;
+    }
+
+    private static bool Verify(string password, string stored) =>
+        stored.Split(':') is [var iterations, var salt, var hash]
         && CryptographicOperations.FixedTimeEquals(
             Derive(password, Convert.FromHexString(salt), int.Parse(iterations, CultureInfo.InvariantCulture)),
             Convert.FromHexString(hash));
