@@ -1,4 +1,5 @@
 using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.FileProviders.Physical;
 using Microsoft.Extensions.Primitives;
 
 namespace Wicklo.Server.Content;
@@ -21,10 +22,13 @@ internal sealed class ContainedFiles : IFileProvider, IDisposable
         root = RealPath(folder);
     }
 
+    // A link that stays inside stands for its target, whose length and time the reply must carry rather than the link's own.
     public IFileInfo GetFileInfo(string subpath)
     {
         var file = files.GetFileInfo(subpath);
-        return file.Exists && file.PhysicalPath is { } path && Holds(path) ? file : new NotFoundFileInfo(subpath);
+        return file.Exists && file.PhysicalPath is { } path && Resolve(path) is { } real
+            ? new PhysicalFileInfo(new FileInfo(real))
+            : new NotFoundFileInfo(subpath);
     }
 
     // Nothing here lists a folder.
@@ -33,16 +37,20 @@ internal sealed class ContainedFiles : IFileProvider, IDisposable
     public IChangeToken Watch(string filter) => NullChangeToken.Singleton;
 
     /// <summary>Whether the file, once its links are followed, lies inside the folder.</summary>
-    public bool Holds(string path)
+    public bool Holds(string path) => Resolve(path) is not null;
+
+    /// <returns>The path with its links followed, when it lies inside the folder; else null.</returns>
+    private string? Resolve(string path)
     {
         try
         {
-            return RealPath(path).StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+            var real = RealPath(path);
+            return real.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? real : null;
         }
         catch (IOException)
         {
             // A loop of links, or a part that vanished while it was read.
-            return false;
+            return null;
         }
     }
 
