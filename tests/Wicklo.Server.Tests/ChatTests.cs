@@ -68,13 +68,13 @@ public sealed class ChatTests : ServerTest
         await mine.SendAsync(TextFrame("line 6"));
         var refusal = Payload(await mine.ReceiveAsync());
         Assert.Equal(("TEXT_NOTI", "0"), ((string)refusal["q4ChatMessageType"]!, (string)refusal["senderId"]!));
-        Assert.Equal("You are chatting very fast. Please wait 2 s, then send it again.", (string)Payload(refusal)["message"]!);
+        Assert.Equal("Too fast! Wait 2 s, then send it again.", (string)Payload(refusal)["message"]!);
 
         // The budget is the sender's own, whichever connection they talk on, and it fills again with time.
         var (korean, _) = await JoinAsync(Me, "ko");
         Vale.Advance(1);
         await korean.SendAsync(TextFrame("line 6"));
-        Assert.Equal("채팅이 너무 빨라요. 1초 뒤에 다시 보내 주세요.", await NextTextAsync(korean));
+        Assert.Equal("너무 빨라요! 1초 뒤에 다시 보내 주세요.", await NextTextAsync(korean));
         Vale.Advance(1);
         await mine.SendAsync(TextFrame("line 7"));
         Assert.Equal("line 7", await NextTextAsync(mine));
