@@ -57,15 +57,19 @@ public sealed class HostingTests : ServerTest
         }
     }
 
-    // The machine can then be reached under any of its addresses, which cannot be pointed elsewhere as a name can.
-    [Fact]
-    public async Task On_every_interface_the_machine_is_answered_under_its_addresses_and_its_own_name_only()
+    // The machine can then be reached under any of its addresses, which cannot be pointed elsewhere as a name can. A name other than
+    // localhost also makes the server listen on every interface.
+    [Theory]
+    [InlineData("http://0.0.0.0:0", null)]
+    [InlineData("http://vale.test:0", "vale.test")]
+    public async Task On_every_interface_the_machine_is_answered_under_its_addresses_and_its_own_names_only(string urls, string? name)
     {
-        await Vale.RestartAsync(Vale.Options with { Urls = "http://0.0.0.0:0" });
+        var machine = System.Net.Dns.GetHostName();
+        await Vale.RestartAsync(Vale.Options with { Urls = urls });
         var port = new Uri(Vale.Server.Address).Port;
-        Assert.Equal($"http://{System.Net.Dns.GetHostName()}:{port}".ToLowerInvariant(), Vale.Server.Address.ToLowerInvariant());
+        Assert.Equal($"http://{name ?? machine}:{port}".ToLowerInvariant(), Vale.Server.Address.ToLowerInvariant());
 
-        foreach (var (host, status) in new[] { (System.Net.Dns.GetHostName(), 200), ("192.0.2.7", 200), ("[2001:db8::7]", 200), ("localhost", 200), ("evil.example", 400) })
+        foreach (var (host, status) in new[] { (machine, 200), (name ?? machine, 200), ("192.0.2.7", 200), ("[2001:db8::7]", 200), ("localhost", 200), ("evil.example", 400) })
         {
             var reply = await GetAsync("/config-local.yaml", $"{host}:{port}", port);
             Assert.Equal((host, status), (host, reply.Status));
