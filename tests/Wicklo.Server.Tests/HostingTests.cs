@@ -77,6 +77,17 @@ public sealed class HostingTests : ServerTest
         }
     }
 
+    // Told a single address of another network, the server is reached by that address alone.
+    [Fact]
+    public void On_one_address_of_another_network_only_that_address_is_answered()
+    {
+        var check = new Http.HostCheck();
+        check.Listening("http://192.0.2.5:5180", ["http://192.0.2.5:5180"]);
+
+        string[] hosts = ["192.0.2.5:5180", "192.0.2.5:5181", "192.0.2.6:5180", "localhost:5180", "127.0.0.1:5180", "evil.example:5180"];
+        Assert.Equal(["192.0.2.5:5180"], hosts.Where(host => check.Accepts(new Microsoft.AspNetCore.Http.HostString(host), isHttps: false)));
+    }
+
     [Theory]
     [InlineData("/notice-local.yaml", 200)]
     [InlineData("/help-test.yaml", 200)]

@@ -39,6 +39,8 @@ internal sealed class ContainedFiles : IFileProvider, IDisposable
     /// <summary>Whether the file, once its links are followed, lies inside the folder.</summary>
     public bool Holds(string path) => Resolve(path) is not null;
 
+    public void Dispose() => files.Dispose();
+
     /// <returns>The path with its links followed, when it lies inside the folder; else null.</returns>
     private string? Resolve(string path)
     {
@@ -53,8 +55,6 @@ internal sealed class ContainedFiles : IFileProvider, IDisposable
             return null;
         }
     }
-
-    public void Dispose() => files.Dispose();
 
     /// <summary>The path with every symbolic link along it resolved, as the operating system follows them when it opens the file.</summary>
     internal static string RealPath(string path, int links = 0)

@@ -18,7 +18,7 @@ internal sealed class HostCheck
         var check = new HostCheck();
         app.Use((context, next) =>
         {
-            Refusal.Unless(check.Accepts(context.Request), "The server does not answer to that name.");
+            Refusal.Unless(check.Accepts(context.Request.Host, context.Request.IsHttps), "The server does not answer to that name.");
             return next(context);
         });
         return check;
@@ -62,12 +62,11 @@ internal sealed class HostCheck
         known = new(names, ports, anyAddress);
     }
 
-    private bool Accepts(HttpRequest request)
+    public bool Accepts(HostString host, bool isHttps)
     {
-        var host = request.Host;
         var names = known;
         return host.HasValue
-            && names.Ports.Contains(host.Port ?? (request.IsHttps ? 443 : 80))
+            && names.Ports.Contains(host.Port ?? (isHttps ? 443 : 80))
             && (names.Hosts.Contains(host.Host) || (names.AnyAddress && IsAddress(host.Host)));
     }
 
