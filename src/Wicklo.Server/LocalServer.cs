@@ -40,7 +40,7 @@ public sealed class LocalServer : IAsyncDisposable
         {
             var rules = await loading;
             var served = await database.RunAsync(db => ServedRules.Publish(db, rules));
-            var backend = new Backend(options, database, rules, served, app);
+            var backend = new Backend(options with { ContentFolder = content }, database, rules, served, app);
             await backend.RunAsync(ResidentAccounts.CreateMissing);
 
             if (options.Interpose is { } interpose)
@@ -49,11 +49,14 @@ public sealed class LocalServer : IAsyncDisposable
             }
 
             app.UseRefusals(backend);
+            var hosts = HostCheck.Use(app);
             app.UseWebSockets();
             ContentHost.Map(app, backend, content);
             Api.Map(new Routes(app, backend));
-            await ListenAsync(app, options.Urls ?? FreeLoopbackPort);
-            backend.Address = ReachableAddress(app.Urls.First());
+            var urls = options.Urls ?? FreeLoopbackPort;
+            await ListenAsync(app, urls);
+            hosts.Listening(urls, app.Urls);
+            backend.Address = ReachableAddress(urls, app.Urls.First());
             await backend.RunAsync(Ledger.Resume);
             return new LocalServer(app, database, backend);
         }
@@ -115,9 +118,12 @@ public sealed class LocalServer : IAsyncDisposable
         }
     }
 
-    private static string ReachableAddress(string listening)
+    // The first address asked for, with the port it was given where it asked for any. A name other than localhost stays, though the
+    // server then listens on every interface and reports only that.
+    private static string ReachableAddress(string asked, string listening)
     {
-        var address = new UriBuilder(listening);
+        var first = asked.Split(';')[0].Replace("://*", "://0.0.0.0", StringComparison.Ordinal).Replace("://+", "://0.0.0.0", StringComparison.Ordinal);
+        var address = new UriBuilder(first) { Port = new Uri(listening).Port };
         if (address.Host is "0.0.0.0" or "[::]")
         {
             address.Host = Dns.GetHostName();

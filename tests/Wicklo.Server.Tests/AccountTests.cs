@@ -101,8 +101,22 @@ public sealed class AccountTests : ServerTest
         Assert.True((bool)(await other.PostAsync("account/name", new { Name = "wREN" }))["duplicated"]!);
         Assert.False((bool)(await Me.PostAsync("account/name", new { Name = "WREN" }))["duplicated"]!);
         await AssertRefusedAsync("2 to 10", "account/name", new { Name = "W" });
-        await AssertRefusedAsync("cannot hold", "account/name", new { Name = "Hero#103" });
+        Assert.Equal("기사 🦊", (string)(await Me.PostAsync("account/name", new { Name = "기사 🦊" }))["name"]!);
     }
+
+    // The format characters draw nothing, and the bidirectional ones among them turn the text that follows them around.
+    [Theory]
+    [InlineData("Hero#103")]
+    [InlineData("<b>Wren")]
+    [InlineData("Wren\u0007")]
+    [InlineData("\u202Enerw")]
+    [InlineData("Wr\u2066en")]
+    [InlineData("Wr\u200Ben")]
+    [InlineData("\uFEFFWren")]
+    [InlineData("Wren\u00AD")]
+    [InlineData("Wren\uDB40\uDC41")]
+    public Task A_name_with_a_mark_or_a_control_or_format_character_is_refused(string name) =>
+        AssertRefusedAsync("cannot hold", "account/name", new { Name = name });
 
     [Fact]
     public async Task The_residents_have_equipped_heroes_and_villages_to_visit()

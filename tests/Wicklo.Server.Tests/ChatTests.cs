@@ -53,6 +53,43 @@ public sealed class ChatTests : ServerTest
         await Assert.ThrowsAsync<WebSocketException>(socket.ReceiveAsync);
     }
 
+    [Fact]
+    public async Task A_sender_past_their_budget_is_told_in_their_language_when_to_go_on_and_keeps_the_connection()
+    {
+        var other = await Vale.NewPlayerAsync();
+        var (mine, _) = await JoinAsync(Me);
+        var (theirs, _) = await JoinAsync(other);
+        for (var line = 1; line <= 5; line++)
+        {
+            await mine.SendAsync(TextFrame($"line {line}"));
+            Assert.Equal($"line {line}", await NextTextAsync(mine));
+        }
+
+        await mine.SendAsync(TextFrame("line 6"));
+        var refusal = Payload(await mine.ReceiveAsync());
+        Assert.Equal(("TEXT_NOTI", "0"), ((string)refusal["q4ChatMessageType"]!, (string)refusal["senderId"]!));
+        Assert.Equal("Too fast! Wait 2 s, then send it again.", (string)Payload(refusal)["message"]!);
+
+        // The budget is the sender's own, whichever connection they talk on, and it fills again with time.
+        var (korean, _) = await JoinAsync(Me, "ko");
+        Vale.Advance(1);
+        await korean.SendAsync(TextFrame("line 6"));
+        Assert.Equal("너무 빨라요! 1초 뒤에 다시 보내 주세요.", await NextTextAsync(korean));
+        Vale.Advance(1);
+        await mine.SendAsync(TextFrame("line 7"));
+        Assert.Equal("line 7", await NextTextAsync(mine));
+
+        var heard = new List<string?>();
+        for (var line = 0; line < 6; line++)
+        {
+            heard.Add(await NextTextAsync(theirs));
+        }
+
+        Assert.Equal(["line 1", "line 2", "line 3", "line 4", "line 5", "line 7"], heard);
+    }
+
+    private static async Task<string?> NextTextAsync(TestSocket socket) => (string?)Payload(Payload(await socket.ReceiveAsync()))["message"];
+
     private static JsonNode Payload(JsonNode message) => JsonNode.Parse((string)message["payload"]!)!;
 
     private static async Task<string> NextTypeAsync(TestSocket socket) => (string)(await socket.ReceiveAsync())["q4MessageType"]!;
@@ -64,15 +101,15 @@ public sealed class ChatTests : ServerTest
         return Json.Write(new { UserId = "1", q4MessageType = "CHAT", Payload = chat });
     }
 
-    private Task<TestSocket> ConnectAsync(long uid, string loginToken)
+    private Task<TestSocket> ConnectAsync(long uid, string loginToken, string language = "en")
     {
-        var payload = Json.Write(new { UserName = "Pipkin", loginToken, LanguageIsoCode = "en" });
+        var payload = Json.Write(new { UserName = "Pipkin", loginToken, LanguageIsoCode = language });
         return TestSocket.OpenAsync(Vale, "/chat", Json.Write(new { UserId = $"{uid}", q4MessageType = "CONNECT_REQ", payload }));
     }
 
-    private async Task<(TestSocket Socket, JsonArray History)> JoinAsync(TestClient player)
+    private async Task<(TestSocket Socket, JsonArray History)> JoinAsync(TestClient player, string language = "en")
     {
-        var socket = await ConnectAsync(player.Uid, player.AccessToken);
+        var socket = await ConnectAsync(player.Uid, player.AccessToken, language);
         Assert.Equal("CONNECT_RES", await NextTypeAsync(socket));
         var join = Payload(await socket.ReceiveAsync());
         Assert.Equal("CHAT_ROOM_JOIN_RES", (string)join["q4ChatMessageType"]!);

@@ -84,6 +84,84 @@ public sealed class EmailTests : ServerTest
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, disk));
     }
 
+    [Fact]
+    public async Task Mails_are_for_the_owner_of_the_data_folder_alone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var outbox = Path.Combine(Vale.Options.DataFolder, "outbox");
+        Directory.CreateDirectory(outbox, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherRead
+            | UnixFileMode.OtherExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        await TokenAsync("signUp", Password);
+
+        await Me.PostAsync("/identity/sendPasswordReset", new { Email });
+
+        Assert.True(Vale.Mails.TryDequeue(out var mail));
+        Assert.Equal(outbox, Path.GetDirectoryName(mail));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(mail));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(outbox));
+    }
+
+    [Fact]
+    public async Task One_mail_of_a_kind_goes_to_an_address_each_minute_whether_or_not_it_has_an_account()
+    {
+        var token = await TokenAsync("signUp", Password);
+        (string Path, object Body)[] kinds =
+        [
+            ("/identity/sendVerification", new { IdToken = token }),
+            ("/identity/sendPasswordReset", new { Email }),
+            ("/identity/sendPasswordReset", new { Email = "nobody@vale.test" }),
+        ];
+        foreach (var (path, body) in kinds)
+        {
+            await Me.PostAsync(path, body);
+        }
+
+        Assert.Equal(2, Vale.Mails.Count);
+        Vale.Advance(59);
+        foreach (var (path, body) in kinds.Append(("/identity/sendPasswordReset", new { Email = Email.ToUpperInvariant() })))
+        {
+            var refused = await Me.TryPostAsync(path, body);
+            Assert.Equal((429, "TooManyRequests"), (refused.Status, (string)refused.Json["code"]!));
+            Assert.Contains("try again in 1 second.", (string)refused.Json["message"]!);
+            Assert.Equal(Vale.Now, (long)refused.Json["timestamp"]!);
+        }
+
+        Assert.Equal(2, Vale.Mails.Count);
+        Vale.Advance(1);
+        await Me.PostAsync("/identity/sendPasswordReset", new { Email });
+        Assert.Equal(3, Vale.Mails.Count);
+    }
+
+    // By the time it takes, with the two kinds of attempt taken in turns so that both meet the same load on the machine. Skipping
+    // the hash makes an attempt for an unknown address about a hundred times faster than one with a wrong password.
+    [Fact]
+    public async Task Signing_in_to_an_address_without_an_account_costs_what_a_wrong_password_does()
+    {
+        await TokenAsync("signUp", Password);
+        var (known, unknown) = (TimeSpan.MaxValue, TimeSpan.MaxValue);
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            known = Min(known, await SignInAsync(Email));
+            unknown = Min(unknown, await SignInAsync($"nobody{attempt}@vale.test"));
+        }
+
+        Assert.True(unknown * 3 > known, $"An unknown address took {unknown.TotalMilliseconds} ms, a known one {known.TotalMilliseconds} ms.");
+
+        static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+
+        async Task<TimeSpan> SignInAsync(string email)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var reply = await Me.TryPostAsync("/identity/signIn", new { email, Password = "not the password" });
+            Assert.Equal("WrongPassword", (string)reply.Json["code"]!);
+            return watch.Elapsed;
+        }
+    }
+
     private async Task<string> TokenAsync(string operation, string password) =>
         (string)(await Vale.NewClient().PostAsync($"/identity/{operation}", new { Email, password }))["idToken"]!;
 }

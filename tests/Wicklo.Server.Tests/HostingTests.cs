@@ -27,6 +27,67 @@ public sealed class HostingTests : ServerTest
         async Task<int> RevisionAsync() => Convert.ToInt32((await YamlAsync("/revision-production.yaml"))["config"]);
     }
 
+    // A page whose own name has been pointed at this machine sends that name; the served addresses never come from the request.
+    [Theory]
+    [InlineData("localhost:{port}", true)]
+    [InlineData("LocalHost:{port}", true)]
+    [InlineData("127.0.0.1:{port}", true)]
+    [InlineData("[::1]:{port}", true)]
+    [InlineData("evil.example:{port}", false)]
+    [InlineData("localhost.evil.example:{port}", false)]
+    [InlineData("evil.example:1", false)]
+    [InlineData("127.0.0.1:1", false)]
+    [InlineData("localhost", false)]
+    [InlineData("192.0.2.7:{port}", false)]
+    public async Task Only_the_names_the_server_listens_as_are_answered(string host, bool answered)
+    {
+        var port = new Uri(Vale.Server.Address).Port;
+        var reply = await GetAsync("/config-local.yaml", host.Replace("{port}", $"{port}"));
+
+        if (answered)
+        {
+            Assert.Equal(200, reply.Status);
+            Assert.Contains($"apiServer: \"{Vale.Server.Address}\"", reply.Text);
+        }
+        else
+        {
+            Assert.Equal(400, reply.Status);
+            Assert.Equal(Vale.Now, (long)reply.Json["timestamp"]!);
+            Assert.DoesNotContain("evil", reply.Text);
+        }
+    }
+
+    // The machine can then be reached under any of its addresses, which cannot be pointed elsewhere as a name can. A name other than
+    // localhost also makes the server listen on every interface.
+    [Theory]
+    [InlineData("http://0.0.0.0:0", null)]
+    [InlineData("http://vale.test:0", "vale.test")]
+    public async Task On_every_interface_the_machine_is_answered_under_its_addresses_and_its_own_names_only(string urls, string? name)
+    {
+        var machine = System.Net.Dns.GetHostName();
+        await Vale.RestartAsync(Vale.Options with { Urls = urls });
+        var port = new Uri(Vale.Server.Address).Port;
+        Assert.Equal($"http://{name ?? machine}:{port}".ToLowerInvariant(), Vale.Server.Address.ToLowerInvariant());
+
+        foreach (var (host, status) in new[] { (machine, 200), (name ?? machine, 200), ("192.0.2.7", 200), ("[2001:db8::7]", 200), ("localhost", 200), ("evil.example", 400) })
+        {
+            var reply = await GetAsync("/config-local.yaml", $"{host}:{port}", port);
+            Assert.Equal((host, status), (host, reply.Status));
+            Assert.True(status != 200 || reply.Text.Contains($"apiServer: \"{Vale.Server.Address}\"", StringComparison.Ordinal));
+        }
+    }
+
+    // Told a single address of another network, the server is reached by that address alone.
+    [Fact]
+    public void On_one_address_of_another_network_only_that_address_is_answered()
+    {
+        var check = new Http.HostCheck();
+        check.Listening("http://192.0.2.5:5180", ["http://192.0.2.5:5180"]);
+
+        string[] hosts = ["192.0.2.5:5180", "192.0.2.5:5181", "192.0.2.6:5180", "localhost:5180", "127.0.0.1:5180", "evil.example:5180"];
+        Assert.Equal(["192.0.2.5:5180"], hosts.Where(host => check.Accepts(new Microsoft.AspNetCore.Http.HostString(host), isHttps: false)));
+    }
+
     [Theory]
     [InlineData("/notice-local.yaml", 200)]
     [InlineData("/help-test.yaml", 200)]
@@ -37,6 +98,56 @@ public sealed class HostingTests : ServerTest
     [InlineData("/terms/..%2F..%2Frules%2Fserver.txt", 404)]
     public async Task The_content_host_serves_its_folder_and_nothing_else(string path, int status) =>
         Assert.Equal(status, (await Me.SendAsync(HttpMethod.Get, path)).Status);
+
+    [Fact]
+    public async Task A_link_in_the_content_host_is_followed_only_as_far_as_it_stays_inside()
+    {
+        var root = Directory.CreateTempSubdirectory("wicklo-content-").FullName;
+        try
+        {
+            var shipped = LocalServer.FindContentFolder();
+            foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories)
+                .Where(file => Path.GetRelativePath(shipped, file).Split(Path.DirectorySeparatorChar)[0] is "host" or "rules" or "text"))
+            {
+                var copy = Path.Combine(root, Path.GetRelativePath(shipped, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            var host = Path.Combine(root, "host");
+            Directory.CreateDirectory(Path.Combine(root, "outside"));
+            await File.WriteAllTextAsync(Path.Combine(root, "outside", "secret.txt"), "secret");
+            await File.WriteAllTextAsync(Path.Combine(host, "own.txt"), "own");
+            (string Link, string Target)[] links =
+            [
+                ("passwd", "/etc/passwd"), ("secret.txt", "../outside/secret.txt"), ("away", "../outside"), ("mine.txt", "own.txt"),
+                ("here", "."), ("round", "here/../../host/own.txt"), ("loop", "loop"),
+            ];
+            foreach (var (link, target) in links)
+            {
+                File.CreateSymbolicLink(Path.Combine(host, link), target);
+            }
+
+            await Vale.RestartAsync(Vale.Options with { ContentFolder = root });
+
+            (string Path, int Status)[] cases =
+            [
+                ("/own.txt", 200), ("/mine.txt", 200), ("/here/own.txt", 200), ("/round", 200), ("/config-local.yaml", 200),
+                ("/passwd", 404), ("/secret.txt", 404), ("/away/secret.txt", 404), ("/here/secret.txt", 404), ("/loop", 404),
+            ];
+            foreach (var (path, status) in cases)
+            {
+                var reply = await Me.SendAsync(HttpMethod.Get, path);
+                Assert.Equal((path, status), (path, reply.Status));
+                Assert.True(status != 200 || reply.Text is "own" || path.EndsWith(".yaml", StringComparison.Ordinal), reply.Text);
+            }
+        }
+        finally
+        {
+            await Vale.RestartAsync(Vale.Options with { ContentFolder = null });
+            Directory.Delete(root, recursive: true);
+        }
+    }
 
     [Theory]
     [InlineData("PRAGMA user_version = 99", "newer version")]
@@ -116,6 +227,15 @@ public sealed class HostingTests : ServerTest
         {
             Assert.Superset(acknowledged[i].ToHashSet(), (await Vale.StateAsync(players[i])).StoryBook.Codes.ToHashSet());
         }
+    }
+
+    /// <summary>Asks the server on loopback, under whatever name the caller gives it.</summary>
+    private async Task<Reply> GetAsync(string path, string host, int? port = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"http://127.0.0.1:{port ?? new Uri(Vale.Server.Address).Port}{path}");
+        request.Headers.Host = host;
+        using var response = await TestClient.Http.SendAsync(request);
+        return new Reply(path, (int)response.StatusCode, await response.Content.ReadAsStringAsync(), null);
     }
 
     private Process Launch()

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Wicklo.Server.Http;
 using Wicklo.Server.Players;
 
@@ -67,8 +69,8 @@ internal static class AccountEndpoints
         var name = request.Name.Trim();
         Refusal.Unless(name.Length is >= MinNameLength and <= MaxNameLength, $"A name has {MinNameLength} to {MaxNameLength} characters.");
         Refusal.If(
-            name.Any(letter => letter is NewPlayers.DefaultNameMark or '<' or '>' || char.IsControl(letter)),
-            $"A name cannot hold {NewPlayers.DefaultNameMark}, < or >.");
+            name.EnumerateRunes().Any(IsBarred),
+            $"A name cannot hold {NewPlayers.DefaultNameMark}, < or >, nor an invisible character.");
 
         var duplicated = turn.World.PlayerNamed(name) is { } owner && owner != turn.Account.Uid;
         if (!duplicated)
@@ -78,6 +80,11 @@ internal static class AccountEndpoints
 
         return new { Duplicated = duplicated, turn.Account.Name };
     }
+
+    // Format characters (category Cf) draw nothing but can turn the text around them, a chat line beside the name included.
+    private static bool IsBarred(Rune letter) =>
+        letter.Value is NewPlayers.DefaultNameMark or '<' or '>'
+        || Rune.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format;
 
     private static object ReportAbuse(Turn turn, ByUid request)
     {

@@ -9,15 +9,20 @@ internal sealed class ChatConnection(Backend backend, ChatRoom room, TextSocket 
     /// <summary>The game drops a connection that has not pinged it for a minute.</summary>
     private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(20);
 
+    /// <summary>Stands for the room itself, which is no account, so that the game opens no profile for its lines.</summary>
+    private const long RoomSender = 0;
+
     private long uid;
     private long lastLine;
+    private string? language;
 
     public async Task ServeAsync()
     {
         var participants = room.Enter();
         try
         {
-            await JoinAsync(participants, language: await LogInAsync());
+            language = await LogInAsync();
+            await JoinAsync(participants);
             await socket.RepeatAsync(PingAsync, HearAsync, TellAsync);
         }
         catch (Refusal refusal)
@@ -44,7 +49,7 @@ internal sealed class ChatConnection(Backend backend, ChatRoom room, TextSocket 
         return request.LanguageIsoCode;
     }
 
-    private async Task JoinAsync(int participants, string? language)
+    private async Task JoinAsync(int participants)
     {
         var history = new Q4ChatRoomJoinRes(participants, [.. ChatRoom.Greetings(language), .. await NewLinesAsync()]);
         await SendAsync(new Q4ChatMessage(Q4ChatMessage.JoinResponse, Json.Write(history), uid.ToString()));
@@ -65,6 +70,13 @@ internal sealed class ChatConnection(Backend backend, ChatRoom room, TextSocket 
                 && ChatFrames.Read<Q4ChatMessage>(envelope.Payload) is { Q4ChatMessageType: Q4ChatMessage.TextRequest } request)
             {
                 var text = ChatFrames.Read<Q4ChatText>(request.Payload);
+                if (room.Pace.Take(uid, backend.Options.Clock.GetUtcNow()) is var wait && wait > TimeSpan.Zero)
+                {
+                    // A line the game shows, to this sender alone; the connection stays.
+                    await SendAsync(Q4ChatMessage.Text(RoomSender, "", room.Words.SlowDown(language, wait)));
+                    return;
+                }
+
                 await backend.RunAsync(world => room.Say(world, uid, text.Message));
             }
         }

@@ -5,7 +5,7 @@ using Wicklo.Server.Residents;
 namespace Wicklo.Server.Chat;
 
 /// <summary>The one room. Its lines live in the database, and each connection follows them at its own pace.</summary>
-internal sealed class ChatRoom
+internal sealed class ChatRoom(ChatWords words)
 {
     public const int MaxTextLength = 200;
 
@@ -15,9 +15,13 @@ internal sealed class ChatRoom
 
     public Signal LineAdded { get; } = new();
 
+    public ChatPace Pace { get; } = new();
+
+    public ChatWords Words => words;
+
     public static void Map(Routes routes)
     {
-        var room = new ChatRoom();
+        var room = new ChatRoom(ChatWords.Load(routes.Backend.Options.ContentFolder!));
         TextSocket.Map(routes, "/chat", socket => new ChatConnection(routes.Backend, room, socket).ServeAsync());
     }
 

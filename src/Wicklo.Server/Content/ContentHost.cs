@@ -1,11 +1,10 @@
-using Microsoft.Extensions.FileProviders;
 using Wicklo.Server.Http;
 using Wicklo.Server.Storage;
 
 namespace Wicklo.Server.Content;
 
 /// <summary>Serves <c>content/host</c>. Every environment gets the same files, and a configuration that points back here.</summary>
-internal sealed class ContentHost(Backend backend, string folder)
+internal sealed class ContentHost(Backend backend, string folder, ContainedFiles files)
 {
     /// <summary>The name of the item contract on the local ledger.</summary>
     public const string ContractAddress = "0x5769636b6c6f2056616c65204974656d73000001";
@@ -16,12 +15,13 @@ internal sealed class ContentHost(Backend backend, string folder)
     public static void Map(WebApplication app, Backend backend, string contentFolder)
     {
         var folder = Path.Combine(contentFolder, "host");
-        var host = new ContentHost(backend, folder);
-        app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(folder), ServeUnknownFileTypes = true });
+        var files = new ContainedFiles(folder);
+        var host = new ContentHost(backend, folder, files);
+        app.UseStaticFiles(new StaticFileOptions { FileProvider = files, ServeUnknownFileTypes = true });
         Serve("revision", _ => host.RevisionAsync());
 
-        // The caller's own name for the server also works where it listens on every interface.
-        Serve("config", request => host.ConfigAsync($"{request.Scheme}://{request.Host}"));
+        // From where the server listens, never from the request, whose Host header its sender chose.
+        Serve("config", _ => host.ConfigAsync(backend.Address));
         Serve("notice", _ => host.ReadAsync("notice"));
         Serve("help", _ => host.ReadAsync("help"));
         MapGameText(app, contentFolder, "terms");
@@ -71,5 +71,9 @@ internal sealed class ContentHost(Backend backend, string folder)
 
         """;
 
-    private Task<string> ReadAsync(string name) => File.ReadAllTextAsync(Path.Combine(folder, $"{name}.yaml"));
+    private Task<string> ReadAsync(string name)
+    {
+        var path = Path.Combine(folder, $"{name}.yaml");
+        return files.Holds(path) ? File.ReadAllTextAsync(path) : throw Refusal.NotFound("The server has nothing at that address.");
+    }
 }

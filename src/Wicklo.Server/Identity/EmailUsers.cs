@@ -77,7 +77,7 @@ internal static class EmailUsers
     private static (EmailUser, string) LogIn(World world, EmailUser user) =>
         (user, world.Issue(TokenPurpose.EmailLogin, user.Id, LoginLifetime));
 
-    private static string Normalize(string email) =>
+    public static string Normalize(string email) =>
         email.Length <= MaxEmailLength && MailAddress.TryCreate(email, out var parsed) && parsed.Address == email
             ? email.ToLowerInvariant()
             : throw new Refusal("That is not an e-mail address.") { Code = "InvalidEmail" };

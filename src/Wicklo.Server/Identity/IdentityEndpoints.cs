@@ -21,10 +21,11 @@ internal static class IdentityEndpoints
     public static void Map(Routes routes)
     {
         var backend = routes.Backend;
+        var pace = new MailPace();
         MapSign("signUp", "signup", EmailUsers.SignUpAsync);
         MapSign("signIn", "login", EmailUsers.SignInAsync);
-        MapService<ByToken>("sendVerification", request => backend.RunAsync(world => SendVerification(world, request)));
-        MapService<ByEmail>("sendPasswordReset", request => backend.RunAsync(world => SendPasswordReset(world, request)));
+        MapService<ByToken>("sendVerification", request => backend.RunAsync(world => SendVerification(world, pace, request)));
+        MapService<ByEmail>("sendPasswordReset", request => backend.RunAsync(world => SendPasswordReset(world, pace, request)));
         routes.MapPage(HttpMethods.Get, VerifyPath, VerifiedPage);
         routes.MapPage(HttpMethods.Get, ResetPath, ResetPage);
         routes.MapPage(HttpMethods.Post, ResetPath, field => ResetAsync(backend, field));
@@ -48,17 +49,20 @@ internal static class IdentityEndpoints
             async context => await context.ReplyAsync(await handler(await RequestReader.ReadAsync<TRequest>(context.Request))));
     }
 
-    private static object SendVerification(World world, ByToken request)
+    private static object SendVerification(World world, MailPace pace, ByToken request)
     {
         var user = EmailUsers.ByLoginToken(world, Service, request.IdToken);
+        pace.Take(VerifyPath, user.Email, world.Now);
         var link = $"{VerifyPath}?token={world.Issue(TokenPurpose.Verification, user.Id, LinkLifetime)}";
         Outbox.Send(world, user.Email, "Confirm your address", "Welcome to Wicklo Vale! Is this your e-mail address?", "Confirm", link);
         return Routes.Done;
     }
 
-    private static object SendPasswordReset(World world, ByEmail request)
+    private static object SendPasswordReset(World world, MailPace pace, ByEmail request)
     {
-        if (EmailUsers.Find(world, Service, request.Email) is { } user)
+        var user = EmailUsers.Find(world, Service, request.Email);
+        pace.Take(ResetPath, EmailUsers.Normalize(request.Email), world.Now);
+        if (user is not null)
         {
             var link = $"{ResetPath}?token={world.Issue(TokenPurpose.PasswordReset, user.Id, LinkLifetime)}";
             Outbox.Send(world, user.Email, "Reset your password", "You asked for a new Wicklo Vale password.", "Choose a password", link);

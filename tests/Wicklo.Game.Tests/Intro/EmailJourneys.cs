@@ -63,6 +63,11 @@ public sealed class EmailJourneys
         game.ClickKey("email.password.reset");
         game.FindKey("email.password.reset.done", Address);
         game.ClickKey("common.ok");
+        game.Settle();
+        game.ClickKey("email.password.reset");
+        game.FindKey("auth.email.error.toomanyrequests");
+        game.ClickKey("common.ok");
+        game.Settle();
         game.Click("close");
         game.Settle();
 

@@ -51,6 +51,25 @@ public sealed class ChatJourneys
     }
 
     [Fact]
+    public void A_line_sent_too_fast_is_turned_down_in_a_notice_and_the_chat_goes_on()
+    {
+        using var game = Joined();
+        for (int line = 1; line <= 6; line++)
+            Service.chat.SendChat($"line {line}");
+        game.UntilPushed(() => Service.chat.lastChats.Any(message => message.senderId == "0"));
+        game.Settle();
+
+        int wait = Enumerable.Range(1, 2).Single(seconds => game.SeesKey("chat.slow.down", seconds));
+        var notice = game.FindKey("chat.slow.down", wait).GetInParents<LtSimpleChatText>()!;
+        Assert.Single(notice.Node.GetInChildren<Label>());
+        Assert.False(game.Sees("line 6"));
+
+        game.Skip(TimeSpan.FromSeconds(wait));
+        Say(game, "line 7", () => game.PressKey(Key.Enter));
+        Assert.True(Service.chat.isAuthorized);
+    }
+
+    [Fact]
     public void A_socket_that_is_slow_to_open_is_waited_for()
     {
         var gate = new TaskCompletionSource();

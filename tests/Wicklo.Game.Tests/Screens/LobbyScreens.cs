@@ -10,6 +10,7 @@ public sealed class LobbyScreens
     {
         { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.SeesKey("chat.join.message")) },
         { "chat", Parties.Full(10), ShowChat },
+        { "chat-too-fast", Parties.Full(10), ShowChatTooFast },
         { "menu", game => game.Click("menu") },
         { "settings", game => game.OpenMenu("menu.settings") },
         { "language", ShowLanguages },
@@ -46,6 +47,14 @@ public sealed class LobbyScreens
         }
         game.Click("chat.send");
         game.Type("Good morning!");
+    }
+
+    private static void ShowChatTooFast(GameHost game)
+    {
+        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        foreach (string line in (string[])["Hi!", "Hi!!", "Anyone?", "Hello?", "HELLO", "Is this thing on?"])
+            Service.chat.SendChat(line);
+        game.UntilPushed(() => Service.chat.lastChats.Any(message => message.senderId == "0"));
     }
 
     private static void ShowVillage(GameHost game)

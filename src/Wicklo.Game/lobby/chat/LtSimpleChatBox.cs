@@ -5,6 +5,9 @@ namespace Wicklo.Game;
 // The newest lines of the chat room, and a button that shows the connection and opens the text field.
 public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IUpdatable
 {
+    // The chat room itself, which is no account.
+    private const string RoomSender = "0";
+
     private static readonly Func<LtSimpleChatText> lineTemplate = () => new(isNotice: false);
     private static readonly Func<LtSimpleChatText> joinTemplate = () => new(isNotice: true);
 
@@ -88,7 +91,9 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         if (message.q4ChatMessageType is not (Q4ChatMessageType.TEXT_NOTI or Q4ChatMessageType.CHAT_ROOM_JOIN_RES))
             return true;
 
-        var line = Service.goPooler.Get(message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI ? lineTemplate : joinTemplate, anchor);
+        // The room's own words, such as a refusal, come from no account and read as a notice.
+        bool isPlayer = message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId != RoomSender;
+        var line = Service.goPooler.Get(isPlayer ? lineTemplate : joinTemplate, anchor);
         texts.Add(line);
         try
         {
