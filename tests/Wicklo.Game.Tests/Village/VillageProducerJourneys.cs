@@ -46,6 +46,21 @@ public sealed class VillageProducerJourneys
     }
 
     [Fact]
+    public void The_mine_popup_looks_at_the_clock_every_five_seconds()
+    {
+        using var game = Start(turn => turn.Place(Codes.MineBuilding, 1, 11));
+        game.Skip(TimeSpan.FromSeconds(Own.GetRemainingSeconds(Service.rule.GetBuildingRecipe(Codes.MineBuilding, 1)) - 3));
+        game.TapCell(11);
+        var collect = game.FindAll<ThemedButton>().Single(button => button.Node.Name == "village.collect");
+        Assert.False(collect.Interactable);
+
+        game.Advance(4);
+        Assert.False(collect.Interactable);
+        game.Advance(1);
+        Assert.True(collect.Interactable);
+    }
+
+    [Fact]
     public void A_full_pot_holds_the_mine_back()
     {
         using var game = Start(turn =>
