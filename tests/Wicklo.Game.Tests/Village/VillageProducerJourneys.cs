@@ -1,3 +1,4 @@
+using Wicklo.Server.Villages;
 using static Wicklo.Game.Tests.VillageSteps;
 
 namespace Wicklo.Game.Tests;
@@ -164,7 +165,7 @@ public sealed class VillageProducerJourneys
     }
 
     [Fact]
-    public void An_office_that_never_had_a_pet_shows_0_on_whichever_tile_it_gets()
+    public void An_office_that_never_had_a_pet_shows_no_number_and_no_worker_on_whichever_tile_it_gets()
     {
         using var game = Start(turn =>
         {
@@ -173,6 +174,32 @@ public sealed class VillageProducerJourneys
         });
         game.Tap("village.move");
         game.DragOver(11, 12);
-        Assert.Equal("0", Service.villageUI.GetTile(11)!.Node.GetInChildren<Label>().Single().Text);
+        game.Advance(1.2f);
+
+        Assert.Equal(("", false), Badge(11));
+    }
+
+    [Theory]
+    [InlineData(0, "0", false)]
+    [InlineData(4, "2", true)]
+    public void The_office_counts_the_pets_that_are_back_and_then_shows_its_worker(int hours, string count, bool working)
+    {
+        using var game = Start(turn =>
+        {
+            turn.Place(Codes.PetOfficeBuilding, 2, 11);
+            var pets = turn.GrantPets(1, 2).Things;
+            PetOfficeEndpoints.Employ(turn, 1, pets[0].Id);
+            PetOfficeEndpoints.Employ(turn, 2, pets[1].Id);
+        });
+        game.Skip(TimeSpan.FromHours(hours));
+        game.Advance(1.2f);
+
+        Assert.Equal((count, working), Badge(11));
+    }
+
+    private static (string Text, bool Working) Badge(int pos)
+    {
+        var tile = Service.villageUI.GetTile(pos)!.Node;
+        return (tile.GetInChildren<Label>().Single().Text, tile.GetInChildren<Skeleton>().Any(skeleton => HeadlessHost.IsVisible(skeleton.Node)));
     }
 }
