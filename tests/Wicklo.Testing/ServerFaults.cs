@@ -26,6 +26,7 @@ internal sealed class ServerFaults(int seed)
 {
     private readonly Random dice = new(seed);
     private readonly ConcurrentQueue<(string Path, ServerFault Fault)> planned = [];
+    private readonly ConcurrentQueue<HeldRequest> held = [];
     private int count;
 
     public double Rate { get; set; }
@@ -35,8 +36,20 @@ internal sealed class ServerFaults(int seed)
     /// <summary>Fails the next request whose path ends so.</summary>
     public void Plan(string path, ServerFault fault) => planned.Enqueue((path, fault));
 
+    /// <summary>Keeps the next request whose path ends so waiting until it is released.</summary>
+    public HeldRequest Hold(string path)
+    {
+        var request = new HeldRequest(path);
+        held.Enqueue(request);
+        return request;
+    }
+
     public async Task InterposeAsync(HttpContext context, RequestDelegate next)
     {
+        if (held.TryPeek(out var request) && context.Request.Path.Value?.EndsWith(request.Path, StringComparison.Ordinal) == true
+            && held.TryDequeue(out request))
+            await request.WaitAsync();
+
         switch (Planned(context.Request.Path) ?? Roll())
         {
             case ServerFault.None:

@@ -50,6 +50,9 @@ public sealed class TestWorld : IDisposable
     /// <summary>Fails the next request whose path ends so, in the given way.</summary>
     public void Fail(string path, ServerFault fault) => faults.Plan(path, fault);
 
+    /// <summary>Keeps the next request whose path ends so waiting, as a slow host would, until it is released.</summary>
+    public HeldRequest Hold(string path) => faults.Hold(path);
+
     /// <summary>How many requests the server has failed on purpose.</summary>
     public int Failures => faults.Count;
 

@@ -183,6 +183,6 @@ public sealed partial class ActorManager : BattleListener, ILateUpdatable
         if (core.state == BattleState.Lose)
             RefreshUI();
         else if (core.state == BattleState.Win)
-            enemies.FindAll(enemy => !enemy.IsDead()).ForEach(Finish);
+            enemies.ToList().ForEach(Finish);
     }
 }

@@ -36,7 +36,8 @@ public sealed partial class LobbySceneController
             world,
             bodyScroll = new BodyScroll(pages[0], pages[1], home, pages[3], pages[4]).Fill(),
             heading = new LbHeading(ShowLeftNav).With(new Button(scrollHandle.OnClickHandle)),
-            bottomNav = new BottomNav(OnClickTabButton).HiddenWith(cm.preset2, runResultCanvases),
+            // Not hidden with the tutorial's preset: a page reached from a hint while the pager is locked needs a way back.
+            bottomNav = new BottomNav(OnClickTabButton).HiddenWith(runResultCanvases),
             sheetLayer.Add(friendBox = new(heading.group, bottomNav.group)),
             effectBackground,
             effectBucket,

@@ -1,6 +1,6 @@
 namespace Wicklo.Game;
 
-public sealed partial class LobbySceneController : IUpdatable
+public sealed partial class LobbySceneController
 {
     private const float TabMoveSeconds = 0.4f;
 
@@ -14,24 +14,13 @@ public sealed partial class LobbySceneController : IUpdatable
         ShowTab(key);
     }
 
-    public void Update()
-    {
-        if (WouldStrandPlayer(currentTab))
-            ShowTab(nameof(LobbyPage.Knights));
-    }
-
+    // Also while the pager is locked: only dragging stops then.
     public void ShowTab(string key)
     {
-        if (WouldStrandPlayer(key))
-            return;
-
         currentTab = key;
         if (bottomNav.tabButtons.FindIndex(button => button.GetKey() == key) is >= 0 and var page)
             bodyScroll.ScrollTo(page, TabMoveSeconds);
     }
-
-    // Whatever locks the pager hides the bottom bar too, so from any other page there would be no way back.
-    private bool WouldStrandPlayer(string key) => !bodyScroll.Enabled && key != nameof(LobbyPage.Knights);
 
     private void OnStartMoveTo(int no)
     {

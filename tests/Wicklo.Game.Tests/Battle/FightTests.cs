@@ -1,3 +1,4 @@
+using Wicklo.Server.Players;
 using static Io.Wicklo.Proto.QeKnightType;
 
 namespace Wicklo.Game.Tests;
@@ -67,6 +68,26 @@ public sealed class FightTests : BattleTest
         Assert.Equal(Core.totalKillCount % 10, game.Find<WaveSkulls>().litCount);
         Assert.Equal(3, Standing(game).DistinctBy(enemy => enemy.lane).Count());
         Assert.Equal(2, game.FindAll<BattleMapObject>().Count());
+    }
+
+    [Fact]
+    public void A_won_stage_strikes_every_enemy_on_the_field_also_one_that_is_already_down()
+    {
+        using var game = GameHost.StartInLobby(turn =>
+        {
+            turn.SkipTutorial();
+            turn.SetKnight(KtKnight, 20);
+            turn.StartRun(10);
+        });
+        var fallen = Assert.Single(Standing(game));
+        game.Until(fallen.IsDead);
+        game.Advance(0.3f);
+        Assert.Equal(Color.Black, fallen.skeleton!.DarkColor);
+
+        game.Clock.Advance(TimeSpan.FromHours(12));
+        game.Until(() => Core.state == BattleState.Win);
+
+        Assert.Equal(Color.White, fallen.skeleton.DarkColor);
     }
 
     [Fact]

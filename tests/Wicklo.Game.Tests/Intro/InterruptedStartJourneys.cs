@@ -65,6 +65,33 @@ public sealed class InterruptedStartJourneys : IDisposable
     }
 
     [Fact]
+    public void The_terms_are_in_sight_while_a_slow_host_sends_them()
+    {
+        var terms = game.World.Hold("/terms/en.md");
+        try
+        {
+            game.FollowRoadUntil(() => terms.HasArrived);
+
+            // Frames by hand: the host would wait for the held request before each.
+            for (int frame = 0; frame < 30; frame++)
+            {
+                game.Clock.Advance(TimeSpan.FromSeconds(0.1));
+                game.App.Update();
+            }
+            Assert.True(game.Sees<TermsPopup>() && game.Sees<WaitingPanel>());
+            Assert.False(HeadlessHost.IsReachable(game.FindKey("intro.terms.agree")));
+        }
+        finally
+        {
+            terms.Release();
+        }
+
+        game.Until(() => !game.Sees<WaitingPanel>());
+        Assert.True(game.Sees<TermsPopup>());
+        game.EnterLobby();
+    }
+
+    [Fact]
     public void Retrying_a_failed_service_starts_the_road_over_once()
     {
         game.World.Publish("notice.yaml", "not: a list");

@@ -13,7 +13,7 @@ public sealed class HomeJourneys
     {
         using var game = GameHost.StartInLobby();
         game.CloseStories();
-        Assert.False(game.Sees("knights.btn.materials") || game.Sees("knights.btn.start") || game.Sees<BottomNav>());
+        Assert.False(game.Sees("knights.btn.materials") || game.Sees("knights.btn.start"));
         game.Drag(Field, Field - new Vector2(400, 0));
         game.Drag(Field, Field + new Vector2(0, 300), flick: true);
         game.Settle();
@@ -33,7 +33,7 @@ public sealed class HomeJourneys
         game.Advance(2);
         game.PressKey(Key.Escape);
         game.Settle();
-        Assert.True(game.Sees("knights.btn.start") && game.Sees<BottomNav>() && game.SeesKey("tutorial.pl.item.btn"));
+        Assert.True(game.Sees("knights.btn.start") && game.SeesKey("tutorial.pl.item.btn"));
         Assert.False(game.SeesKey("tutorial.pl.material.btn"));
         game.Drag(Field, Field - new Vector2(400, 0));
         game.Until(() => Service.lobbyScene.currentTab == "Pets");

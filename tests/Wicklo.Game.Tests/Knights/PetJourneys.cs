@@ -174,16 +174,26 @@ public sealed class PetJourneys
         Assert.Equal(KtNone, game.ServerState().Pets.Single().Knight);
     }
 
-    [Fact]
-    public void AFailedLevelUpShowsNoGains()
+    [Theory]
+    [InlineData(QeLvUpResult.LvFailure, 3, true)]
+    [InlineData(QeLvUpResult.LvDamaged, 2, true)]
+    [InlineData(QeLvUpResult.LvFailure, 1, false)]
+    public void AnyLevelUpResultShowsTheGainsOfThePetsLevel(QeLvUpResult result, int level, bool hasGains)
     {
-        using var game = Start(turn => turn.GrantPets(1));
+        using var game = Start(turn => turn.GrantPets(1).Things[0].Level = level);
+        var pet = Me.pets.Values.Single();
         var box = new LtPetLvUpResultBox();
         Service.scene.defaultUI.Add(box);
-        box.Display(new() { pet = Me.pets.Values.Single(), result = QeLvUpResult.LvFailure, totalMw = 0, player = Me.player, knights = [] });
+        box.Display(new() { pet = pet, result = result, totalMw = 0, player = Me.player, knights = [] });
         game.AwaitResult<LtPetLvUpResultBox>();
-        Assert.True(game.SeesKey("pet.level.up.LvFailure"));
-        Assert.False(game.Sees<LvUpStatValue>());
+
+        Assert.True(game.SeesKey($"pet.level.up.{result}"));
+        Assert.Equal(hasGains ? pet.StatsAt(1).Count : 0, game.FindAll<LvUpStatValue>().Count());
+        if (hasGains)
+        {
+            int gain = pet.StatsAt(1)[0].value * (Service.rule.petLv[level].Bonus - Service.rule.petLv[level - 1].Bonus) / 100;
+            Assert.True(game.Sees($"+{gain}"));
+        }
     }
 
     [Fact]

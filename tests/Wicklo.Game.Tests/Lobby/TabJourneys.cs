@@ -45,21 +45,25 @@ public sealed class TabJourneys
     }
 
     [Fact]
-    public void A_newcomer_is_never_left_on_another_page_without_the_bottom_bar()
+    public void A_pager_locked_by_the_tutorial_still_moves_to_a_tab_asked_for_and_the_bottom_bar_leads_back()
     {
         using var game = GameHost.StartInLobby();
         game.Settle();
+        var pager = game.FindAll<BodyScroll>().First();
+        Assert.False(pager.Enabled);
+
         game.Click(Service.lobbyScene.heading.rubyBox);
         game.Settle();
-        Assert.Equal("Knights", Service.lobbyScene.currentTab);
+        Assert.Equal("Shop", Service.lobbyScene.currentTab);
+        game.Drag(Middle, Middle + new Vector2(400, 0), flick: true);
+        game.Advance(1);
+        Assert.Equal(-720 * (int)LobbyPage.Shop, pager.scrollH.GetScroll(), 0.5f);
 
-        // With the knight down the tutorial rests, until the first material comes from somewhere else.
-        game.Skip(TimeSpan.FromDays(1));
-        game.OpenTab(LobbyPage.Shop);
-        game.Edit(turn => turn.GrantMaterials(1));
-        game.Await(() => Service.knight.core.RefreshMaterial(0));
-        game.Settle();
+        game.OpenTab(LobbyPage.Knights);
         Assert.Equal("Knights", Service.lobbyScene.currentTab);
+        Service.lobbyScene.GotoShop();
+        game.Settle();
+        Assert.Equal(("Shop", false), (Service.lobbyScene.currentTab, pager.Enabled));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class VillageScreens
         { "merging", Taps("village.merge", "village.merge.do") + (game => game.Advance(0.02f)) },
         { "move", Taps("village.move") + Carry },
         { "house", Popup(31) },
+        { "house-idle", Popup(32) },
         { "egg", Popup(44) },
         { "well", Popup(21) },
         { "mine", Popup(25) },

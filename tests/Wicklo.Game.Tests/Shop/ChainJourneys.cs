@@ -80,24 +80,28 @@ public sealed class ChainJourneys
     }
 
     [Fact]
-    public void A_failed_first_page_offers_more_and_the_pages_add_up()
+    public void After_a_failed_first_page_the_list_shows_no_tokens_until_it_is_opened_again_and_the_pages_add_up()
     {
         using var game = StartWithNineTokens();
         using var broken = new CannedServer(500);
         (string? chain, URL.instance.chainServerBaseUrl) = (URL.instance.chainServerBaseUrl, broken.Address);
         game.OpenTokens();
         game.Answer("error.code.500", "common.close");
-        Assert.False(game.SeesKey("nft.list.empty"));
+        Assert.True(game.SeesKey("nft.list.empty") && game.Sees("-"));
+        Assert.False(game.SeesKey("nft.more"));
 
         URL.instance.chainServerBaseUrl = chain;
-        for (int page = 0; page < 3; page++)
+        game.Click("close");
+        game.OpenTokens();
+        for (int page = 1; page < 3; page++)
         {
             game.ClickKey("nft.more");
             game.Settle();
         }
 
         Assert.Equal([9, 8, 7, 6, 5, 4, 3, 2, 1], TokenIds());
-        Assert.False(game.SeesKey("nft.more"));
+        Assert.True(game.Sees("9"));
+        Assert.False(game.SeesKey("nft.more") || game.SeesKey("nft.list.empty"));
     }
 
     [Fact]

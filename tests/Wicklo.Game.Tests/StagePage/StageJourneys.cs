@@ -10,17 +10,24 @@ public sealed class StageJourneys
     {
         using var game = StageSteps.Start();
         game.OnStagePage();
-        game.Settle();
+        string[] idle = ["idle2", "idle2", "battleidle", "idle1", "idle4lock", "idle4lock"];
 
-        Assert.Equal(
-            ["idle2", "idle2", "battleidle", "idle1", "idle4lock", "idle4lock"],
-            game.FindAll<LtStageItem>().Select(card => card.Node.GetInChildren<Skeleton>().Single().Clip));
+        Assert.Equal(idle, Symbols(0.6f));
         Assert.Superset(new HashSet<string> { "10/10", "17/40", "0/70", "Opens at level 12" }, game.VisibleTexts().ToHashSet());
+        game.FindAll<LtStageItem>().ToList().ForEach(card => card.RefreshUI());
+        Assert.Equal(["start", "start", "battlestart", "start", "start2lock", "start2lock"], Symbols(0.65f));
+        Assert.Equal(idle, Symbols(0.1f));
         Assert.True(Assert.Single(game.FindAll("stage.new")).IsWithin(Card(game, 13).Node));
 
         game.Click(Card(game, 14));
         game.FindKey("world.msg.moreuserlevel");
         Assert.Equal(12, game.ServerState().Player.Chapter);
+
+        IEnumerable<string?> Symbols(float after)
+        {
+            game.Advance(after);
+            return game.FindAll<LtStageItem>().Select(card => card.Node.GetInChildren<Skeleton>().Single().Clip);
+        }
     }
 
     [Fact]

@@ -183,6 +183,33 @@ public sealed class VillageBuildingJourneys
     }
 
     [Fact]
+    public void Of_the_idle_buildings_only_an_egg_and_no_decoration_describes_itself()
+    {
+        using var game = Start(turn =>
+        {
+            turn.Place(Hall, 2, 11);
+            turn.Place(Hall, 1, 12);
+            turn.Place(Codes.EggBuilding, 1, 13);
+            turn.Place(FlowerBed, 1, 14);
+        });
+        (int Pos, int Code, string? Key)[] cases =
+        [
+            (11, Hall, $"village.desc.{Hall}"),
+            (12, Hall, null),
+            (13, Codes.EggBuilding, $"village.desc.normal.{Codes.EggBuilding}"),
+            (14, FlowerBed, null),
+        ];
+        foreach (var (pos, code, key) in cases)
+        {
+            game.TapCell(pos);
+            string[] descriptions = [$"village.desc.{code}", $"village.desc.normal.{code}", "village.desc.deco"];
+            var shown = descriptions.Where(Service.sb.Has).Select(each => Service.sb.Get(each)).Distinct().Where(game.Sees);
+            Assert.Equal(key == null ? [] : [Service.sb.Get(key)], shown);
+            game.Tap("close");
+        }
+    }
+
+    [Fact]
     public void Every_working_building_tells_its_story()
     {
         int[] codes = [.. VillageUtil.topBdCodeSet, Codes.EggProducerBuilding, Codes.PetOfficeBuilding];

@@ -42,5 +42,22 @@ public sealed class VillageDiggingJourneys
         game.Find<LtItemBookPopup>();
     }
 
+    [Fact]
+    public void Seven_pickaxes_take_two_rows_and_a_dig_that_leaves_the_boulder_standing_keeps_the_popup_with_nothing_chosen()
+    {
+        using var game = Start(turn => turn.GrantItems(Enumerable.Repeat(FlintPickaxe, 7).ToArray()));
+        game.TapCell(Boulder);
+        Assert.Equal(2, game.FindAll<LtCandidateItems>().Count());
+        Assert.Equal([4, 3], game.FindAll<LtCandidateItems>().Select(row => row.items.Count(cell => cell.item != null)));
+
+        game.Click(Pickaxes(game).First());
+        game.Tap("village.dig");
+
+        Assert.True(game.Sees<LtPickaxeSelectPopup>());
+        Assert.Equal(6, Pickaxes(game).Count());
+        Assert.False(game.FindAll<ThemedButton>().Single(button => button.Node.Name == "village.dig").Interactable);
+        Assert.True(game.Sees($"{Own.GetBuildingAt(Boulder)!.hp}/400"));
+    }
+
     private static IEnumerable<LtCandidateItem> Pickaxes(GameHost game) => game.FindAll<LtCandidateItem>().Where(cell => cell.item != null);
 }

@@ -1,3 +1,4 @@
+using Wicklo.Server.Villages;
 using static Wicklo.Game.Tests.VillageSteps;
 
 namespace Wicklo.Game.Tests;
@@ -43,6 +44,21 @@ public sealed class VillageProducerJourneys
         Assert.True(game.SeesKey("village.desc.mine.material"));
         Assert.True(Service.knight.me.materialBook.IsInBook(Service.knight.me.materials.Values.Single().code));
         game.AssertInStepWithServer();
+    }
+
+    [Fact]
+    public void The_mine_popup_looks_at_the_clock_every_five_seconds()
+    {
+        using var game = Start(turn => turn.Place(Codes.MineBuilding, 1, 11));
+        game.Skip(TimeSpan.FromSeconds(Own.GetRemainingSeconds(Service.rule.GetBuildingRecipe(Codes.MineBuilding, 1)) - 3));
+        game.TapCell(11);
+        var collect = game.FindAll<ThemedButton>().Single(button => button.Node.Name == "village.collect");
+        Assert.False(collect.Interactable);
+
+        game.Advance(4);
+        Assert.False(collect.Interactable);
+        game.Advance(1);
+        Assert.True(collect.Interactable);
     }
 
     [Fact]
@@ -149,7 +165,7 @@ public sealed class VillageProducerJourneys
     }
 
     [Fact]
-    public void An_office_that_never_had_a_pet_shows_0_on_whichever_tile_it_gets()
+    public void An_office_that_never_had_a_pet_shows_no_number_and_no_worker_on_whichever_tile_it_gets()
     {
         using var game = Start(turn =>
         {
@@ -158,6 +174,32 @@ public sealed class VillageProducerJourneys
         });
         game.Tap("village.move");
         game.DragOver(11, 12);
-        Assert.Equal("0", Service.villageUI.GetTile(11)!.Node.GetInChildren<Label>().Single().Text);
+        game.Advance(1.2f);
+
+        Assert.Equal(("", false), Badge(11));
+    }
+
+    [Theory]
+    [InlineData(0, "0", false)]
+    [InlineData(4, "2", true)]
+    public void The_office_counts_the_pets_that_are_back_and_then_shows_its_worker(int hours, string count, bool working)
+    {
+        using var game = Start(turn =>
+        {
+            turn.Place(Codes.PetOfficeBuilding, 2, 11);
+            var pets = turn.GrantPets(1, 2).Things;
+            PetOfficeEndpoints.Employ(turn, 1, pets[0].Id);
+            PetOfficeEndpoints.Employ(turn, 2, pets[1].Id);
+        });
+        game.Skip(TimeSpan.FromHours(hours));
+        game.Advance(1.2f);
+
+        Assert.Equal((count, working), Badge(11));
+    }
+
+    private static (string Text, bool Working) Badge(int pos)
+    {
+        var tile = Service.villageUI.GetTile(pos)!.Node;
+        return (tile.GetInChildren<Label>().Single().Text, tile.GetInChildren<Skeleton>().Any(skeleton => HeadlessHost.IsVisible(skeleton.Node)));
     }
 }

@@ -3,6 +3,8 @@ namespace Wicklo.Game;
 // The card of one stage: its picture, how far the player has come, or why it is still closed.
 public sealed partial class LtStageItem : Component
 {
+    private const float SymbolStartSeconds = 0.7f;
+
     private readonly Image stageIcon;
     private readonly Image matIcon;
     private readonly Skeleton stageSymbol;
@@ -12,6 +14,7 @@ public sealed partial class LtStageItem : Component
     private readonly Label unlockDetail;
     private readonly ThemedGauge progress;
     private Action<int, bool>? onClick;
+    private Routine? symbolRoutine;
 
     public int stageNo { get; private set; }
 
@@ -58,6 +61,16 @@ public sealed partial class LtStageItem : Component
             : isFought ? ("battlestart", "battleidle")
             : ("start", isCleared ? "idle2" : "idle1");
         stageSymbol.Skin = $"skin{Stages.PlaceOf(stageNo) + 1}";
-        stageSymbol.PlayThenLoop(start, idle);
+
+        // The idle clip follows after a set time, however long the start clip is. A redraw starts over.
+        symbolRoutine?.Stop();
+        symbolRoutine = Service.scene.Run(PlaySymbolRoutine(start, idle));
+    }
+
+    private IEnumerator<Wait> PlaySymbolRoutine(string start, string idle)
+    {
+        stageSymbol.Play(start);
+        yield return Wait.Seconds(SymbolStartSeconds);
+        stageSymbol.Play(idle, loop: true);
     }
 }

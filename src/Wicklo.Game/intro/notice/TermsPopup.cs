@@ -12,9 +12,10 @@ public sealed partial class TermsPopup : Component
 
     public IEnumerator<Wait> Display()
     {
-        yield return Wait.For(LoadText());
+        // Shown before the pages arrive, so that a slow host leaves the popup in sight behind the waiting panel.
         step = 0;
         Node.Active = true;
+        yield return Wait.For(LoadText());
         mdView.Display(termsText);
         while (step < 1)
             yield return Wait.Frame;

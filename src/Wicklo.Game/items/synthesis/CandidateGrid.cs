@@ -5,23 +5,39 @@ public sealed class CandidateGrid : Component
 {
     private const string RowTemplate = "Rows";
     private const int LeastRows = 3;
+    private const float Margin = 4;
 
     private readonly RecyclingList listView;
     private readonly Action<Item> onClick;
     private readonly Func<Item, bool> isMarked;
+    private readonly int leastRows;
+    private float mostHeight;
     private IReadOnlyList<Item> items = [];
 
-    public CandidateGrid(Action<Item> onClick, Func<Item, bool> isMarked)
+    // Empty rows up to the least number fill the box, so that a short list still looks like a grid.
+    public CandidateGrid(Action<Item> onClick, Func<Item, bool> isMarked, int leastRows = LeastRows)
     {
-        (this.onClick, this.isMarked) = (onClick, isMarked);
-        listView = new RecyclingList().Template(RowTemplate, () => new LtCandidateItems(PopupFrame.ContentWidth - Theme.Gap));
-        Node.Add(Kit.Inset().Fill(), listView.Fill(4));
+        (this.onClick, this.isMarked, this.leastRows) = (onClick, isMarked, leastRows);
+        listView = new RecyclingList().Template(RowTemplate, () => new LtCandidateItems(RowWidth));
+        Node.Add(Kit.Inset().Fill(), listView.Fill(Margin));
+    }
+
+    private static float RowWidth => PopupFrame.ContentWidth - Theme.Gap;
+
+    // Takes the height of its rows, up to this much, and scrolls beyond it.
+    public CandidateGrid ShrinkingUpTo(float height)
+    {
+        mostHeight = height;
+        return this;
     }
 
     public void Display(IReadOnlyList<Item> candidates)
     {
         items = candidates;
-        listView.Rebuild(Math.Max(LeastRows, LtCandidateItems.RowsFor(items.Count)), MakeRow);
+        int rows = Math.Max(leastRows, LtCandidateItems.RowsFor(items.Count));
+        if (mostHeight > 0)
+            Node.Height = Math.Min(mostHeight, LtCandidateItems.HeightOf(rows, RowWidth) + 2 * Margin);
+        listView.Rebuild(rows, MakeRow);
     }
 
     public void RefreshMarks() => listView.RefreshRows();

@@ -28,9 +28,11 @@ public sealed class LtPetLvUpResultBox : LtResultPanelBase
         nameText.Text = $"{Wording.PetName(pet.code)} · {Service.sb.Get("item.level.value", pet.level)}";
         picture.ShowPet(pet.code);
         statsValues.ForEach(row => row.SetActive(false));
-        if (result.result != QeLvUpResult.LvSuccess)
+
+        // The gain is that of the pet's present level over the one below, whatever the result. The first level has none below.
+        if (!Service.rule.petLv.TryGetValue(pet.level - 1, out var below))
             return;
-        int bonusGain = Service.rule.petLv[pet.level].Bonus - Service.rule.petLv[pet.level - 1].Bonus;
+        int bonusGain = Service.rule.petLv[pet.level].Bonus - below.Bonus;
         foreach (var (row, stat) in statsValues.Zip(pet.StatsAt(1)))
             row.Display(stat.type, stat.value * bonusGain / 100);
     }

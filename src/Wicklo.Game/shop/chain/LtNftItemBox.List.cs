@@ -7,8 +7,8 @@ public sealed partial class LtNftItemBox
 
     private List<ItemNFT> nftItems = [];
 
-    // Unknown until a page has arrived.
-    private int? totalNftCount;
+    // 0 until a page has arrived, so that a first page that fails leaves a list of no tokens.
+    private int totalNftCount;
 
     private bool loading;
 
@@ -17,13 +17,9 @@ public sealed partial class LtNftItemBox
 
     private int tokenRows => (nftItems.Count + PageSize - 1) / PageSize;
 
-    private string lastTemplate => (loading, totalNftCount) switch
-    {
-        (true, _) => "Loading",
-        (_, null) => "More",
-        _ when totalNftCount > nftItems.Count => "More",
-        _ => nftItems.Count == 0 ? "NoItem" : "None",
-    };
+    private string lastTemplate => loading ? "Loading"
+        : totalNftCount != nftItems.Count ? "More"
+        : totalNftCount == 0 ? "NoItem" : "None";
 
     public async Task LoadNfts()
     {
@@ -41,6 +37,7 @@ public sealed partial class LtNftItemBox
         if (page != null)
         {
             totalNftCount = page.tokenCount;
+            itemCountText.Text = $"{totalNftCount}";
             MergeList(page.tokens);
         }
         RefreshList();
@@ -65,7 +62,8 @@ public sealed partial class LtNftItemBox
     private void RestartList()
     {
         refCount++;
-        (nftItems, totalNftCount, loading) = ([], null, false);
+        (nftItems, totalNftCount, loading) = ([], 0, false);
+        itemCountText.Text = "-";
         RefreshList();
         listView.ScrollTo(0);
         LoadNfts().Forget();
@@ -73,7 +71,6 @@ public sealed partial class LtNftItemBox
 
     private void RefreshList()
     {
-        itemCountText.Text = totalNftCount is { } total ? $"{total}" : "-";
         listView.Setup(tokenRows + 1, OnGetItemByIndex);
         listView.RefreshRows();
     }

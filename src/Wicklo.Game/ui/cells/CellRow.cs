@@ -13,7 +13,7 @@ public class CellRow<T> : Component where T : IElement
     // A row narrower than the screen, as in a popup, gets smaller cells; makeCell is told their size.
     public CellRow(Func<float, T> makeCell, float width = Screen.Width)
     {
-        float cellSize = Math.Min(LtItemBase.GridSize, width / CellCount - Theme.Gap);
+        float cellSize = CellSizeFor(width);
         size = new(width, cellSize + Theme.Gap);
         items = Kit.Many(CellCount, _ => makeCell(cellSize));
         Node.Size(size.X, size.Y)
@@ -22,6 +22,11 @@ public class CellRow<T> : Component where T : IElement
     }
 
     public static int RowsFor(int cells) => (cells + CellCount - 1) / CellCount;
+
+    // What so many rows of this width take, the first one's extra included.
+    public static float HeightOf(int rows, float width) => rows == 0 ? 0 : rows * (CellSizeFor(width) + Theme.Gap) + FirstRowExtra;
+
+    private static float CellSizeFor(float width) => Math.Min(LtItemBase.GridSize, width / CellCount - Theme.Gap);
 
     public void Display(bool isFirst) => Node.Size(size.X, size.Y + (isFirst ? FirstRowExtra : 0));
 }

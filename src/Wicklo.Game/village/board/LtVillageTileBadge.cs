@@ -25,11 +25,36 @@ public sealed class LtVillageTileBadge : Component
     public void Display(VillageExt owner, Building building, ProducerKind producer)
     {
         traceRoutine?.Stop();
+
+        // Tiles are pooled: nothing of the building this one showed before may stay.
+        ShowTag("", isReady: false);
         mwGauge.SetActive(producer == ProducerKind.MagicWater);
         tag.SetActive(producer is ProducerKind.Mine or ProducerKind.Eggs or ProducerKind.PetOffice);
         paw.SetActive(producer == ProducerKind.PetOffice);
-        if (producer != ProducerKind.None)
+        if (producer == ProducerKind.PetOffice)
+            traceRoutine = Run(TraceOffice(owner));
+        else if (producer != ProducerKind.None)
             traceRoutine = Run(VillageKit.Every(TickSeconds, () => Trace(owner, building)));
+    }
+
+    // The village's first office, and its pets, are looked up once: a reply that changes them rebuilds the board.
+    // An office that has never had a pet counts nothing.
+    private IEnumerator<Wait> TraceOffice(VillageExt owner)
+    {
+        var office = owner.GetPetManagementOffice();
+        if (office?.DetailToPetAdopt() == null)
+        {
+            worker.SetActive(false);
+            yield break;
+        }
+
+        var workers = owner.GetWorkingPets(office);
+        yield return Wait.For(VillageKit.Every(TickSeconds, () =>
+        {
+            int ready = workers.Count(each => each.isReady);
+            ShowTag(ready.ToString(), ready > 0);
+            worker.SetActive(ready > 0);
+        }));
     }
 
     // A reply may replace the village, so its clocks are read anew at every tick.
@@ -43,11 +68,6 @@ public sealed class LtVillageTileBadge : Component
         {
             case ProducerKind.MagicWater:
                 mwGauge.Value = (float)village.GetWaterHeld(rule) / rule.Param3;
-                break;
-            case ProducerKind.PetOffice:
-                int ready = owner.CountReadyPets(building);
-                ShowTag(ready.ToString(), ready > 0);
-                worker.SetActive(ready > 0);
                 break;
             default:
                 int remain = village.GetRemainingSeconds(rule);

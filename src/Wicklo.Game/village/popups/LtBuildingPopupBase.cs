@@ -13,7 +13,8 @@ public abstract partial class LtBuildingPopupBase : ModalPopup
 
     protected Building building { get; set; } = new();
     protected QmRuleBuildingRecipe rule => building.GetRecipe();
-    protected virtual string descKey => $"village.desc.{building.code}";
+    // None hides the description.
+    protected virtual string? descKey => $"village.desc.{building.code}";
 
     protected static Village village => Service.village.mine.village ?? throw new InvalidOperationException("The player has no village.");
 
@@ -32,7 +33,7 @@ public abstract partial class LtBuildingPopupBase : ModalPopup
         bdImage.Display(building.code, building.level);
         levelText.Text = Service.sb.Get("village.level", building.level);
         vpText.Text = rule.Vp.Grouped();
-        descText.Text = Service.sb.Get(descKey);
+        descText.SetActive(descKey != null).Text = descKey == null ? "" : Service.sb.Get(descKey);
     }
 
     // A request replaces the building's record: this takes the new one.

@@ -62,7 +62,8 @@ public sealed partial class LtPickaxeSelectPopup : LtBuildingPopupBase
         List<Item> rangeItemList =
         [
             .. Service.knight.me.items.Values.Where(item => IsPickaxe(item) && item.knight == QeKnightType.KtNone && !item.IsMinting()),
-            .. Crafting.Placeholders(QeKnightType.KtKnight, QeItemType.ItWeapon).Where(IsPickaxe).OrderBy(item => item.code),
+            .. Service.knight.im.GetAvilableCrafts(Service.knight.me, QeKnightType.KtKnight, QeItemType.ItWeapon, QeItemGrade.IgNone)
+                .Select(craft => Crafting.Placeholder(craft.rule.Code)).Where(IsPickaxe),
         ];
         selectedItem.IntersectWith(rangeItemList);
         listView.SetActive(rangeItemList.Count > 0).Display(rangeItemList);
@@ -103,11 +104,16 @@ public sealed partial class LtPickaxeSelectPopup : LtBuildingPopupBase
         RefreshChoice(easing: false);
     }
 
-    // The reply's item update takes the used pickaxes off the list and shows what is left of the obstacle.
+    // The reply's item update has already taken the used pickaxes off the list. Only a cleared obstacle pays water.
     private async Task OnClickUsePickaxe()
     {
         List<int> ids = [.. selectedItem.Select(item => item.id)];
-        if (await Service.village.ReqRemoveBd(building.id, building.pos, ids) is { removedBuilding: not null })
+        if (await Service.village.ReqRemoveBd(building.id, building.pos, ids) is not { } result)
+            return;
+
+        if (result.rewardMw > 0)
             Hide();
+        selectedItem.Clear();
+        Reload();
     }
 }

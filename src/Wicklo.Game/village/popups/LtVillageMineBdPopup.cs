@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // The best mine: how long a load takes, and what may be in it.
 public sealed class LtVillageMineBdPopup : LtMergeableBuildingPopup
 {
-    private const float UpdateSeconds = 1;
+    private const float UpdateSeconds = 5;
 
     private readonly BuildingStatLine mining = new();
     private readonly BuildingOddsBox dropsFrom = new("village.odds.now");
@@ -40,7 +40,9 @@ public sealed class LtVillageMineBdPopup : LtMergeableBuildingPopup
     {
         int remain = village.GetRemainingSeconds(rule);
         timeGauge.Value = 1 - (float)remain / rule.CooldownSeconds;
-        timeGauge.label.Text = Service.time.GetRemainTimeTextHMS(remain);
+
+        // Refreshed every few seconds, so whole minutes, rounded up so that it never reads 0 before the load is there.
+        timeGauge.label.Text = remain > 0 ? $"{(remain + 59) / 60}{Service.sb.Get("common.min")}" : "";
         colletButton.Interactable = remain == 0;
     }
 

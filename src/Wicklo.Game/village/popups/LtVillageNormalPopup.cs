@@ -5,7 +5,7 @@ public sealed class LtVillageNormalPopup : LtMergeableBuildingPopup
 {
     public LtVillageNormalPopup() => Compose(MergeRow());
 
-    protected override string descKey => $"village.desc.normal.{building.code}";
+    protected override string? descKey => rule.Type == QeBuildingType.Btegg ? $"village.desc.normal.{building.code}" : null;
 
     protected override void RefreshUI()
     {

@@ -7,7 +7,7 @@ public sealed class LtVillageTileBdPopup : LtUpgradableBuildingPopup
         Kit.IconButton("trash", () => OnClickDeleteTile().Forget(), ButtonKind.Danger, Theme.ButtonHeight),
         upgradeButton));
 
-    protected override string descKey => "village.desc.deco";
+    protected override string? descKey => null;
 
     protected override void OnUpgraded() => Reload();
 
