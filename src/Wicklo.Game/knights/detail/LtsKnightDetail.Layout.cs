@@ -4,8 +4,6 @@ public sealed partial class LtsKnightDetail
 {
     public const float Height = 896;
 
-    private const float WeaponSize = 48;
-
     // A visitor only looks: there is no level-up and no hiring, and the slots open details.
     public LtsKnightDetail(bool isVisit = false)
     {
@@ -24,7 +22,7 @@ public sealed partial class LtsKnightDetail
                         luckBox.Tappable(() => OnClickLuckBox(luckBox)),
                         Kit.Row(
                             Kit.Small("knight.detail.wields").Muted().AlignLeft().OneLine().Grow(),
-                            new Row { Spacing = 4 }.FitWidth().Height(WeaponSize).Add(weaponKinds)).Height(72))),
+                            equipItem = Kit.Small().Strong().AlignRight()).Height(72))),
                 Kit.Row(
                     Kit.Icon("exp", 56),
                     expValue = Kit.Gauge().Height(44).Grow(),

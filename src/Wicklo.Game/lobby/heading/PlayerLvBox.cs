@@ -6,6 +6,9 @@ public sealed class PlayerLvBox : Component
     private const int ExpPerParticle = 10;
     private const int MostParticles = 10;
 
+    // Written the same in every language, like the numbers it stands in for.
+    private const string MaxText = "MAX";
+
     private readonly LevelMedal medal = new();
     private readonly ThemedGauge expSlider;
     private readonly LtAssetAnimator animator;
@@ -62,13 +65,13 @@ public sealed class PlayerLvBox : Component
         medal.level.Text = $"{level}";
         if (level == Service.rule.maxPlayerLv)
         {
-            (expSlider.label.Text, expSlider.Value) = (Service.sb.Get("lobby.knight.max.level"), 0);
+            (expSlider.label.Text, expSlider.Value) = (MaxText, 0);
             return;
         }
 
         int gained = exp - Service.rule.exp[level].Exp;
         int needed = Service.rule.exp[level + 1].Exp - Service.rule.exp[level].Exp;
-        expSlider.label.Text = Wording.Progress(gained, needed);
+        expSlider.label.Text = $"{TextUtil.instance.ToShortText(gained, 0)}/{TextUtil.instance.ToShortText(needed, 0)}";
         expSlider.Value = (float)gained / needed;
     }
 
