@@ -20,9 +20,10 @@ public sealed partial class LtsKnightDetail
                         Stat(QeStatType.StAttack, attackTextP),
                         Stat(QeStatType.StDefense, defenseTextP),
                         luckBox.Tappable(() => OnClickLuckBox(luckBox)),
-                        Kit.Row(
+                        // Inset as the stats are, so that the kinds of weapon line up under their values.
+                        new Row { Spacing = Theme.Gap, Padding = new(12, 0) }.Flowing().Height(72).Add(
                             Kit.Small("knight.detail.wields").Muted().AlignLeft().OneLine().Grow(),
-                            equipItem = Kit.Small().Strong().AlignRight()).Height(72))),
+                            equipItem = Kit.Small().Strong().AlignRight()))),
                 Kit.Row(
                     Kit.Icon("exp", 56),
                     expValue = Kit.Gauge().Height(44).Grow(),
