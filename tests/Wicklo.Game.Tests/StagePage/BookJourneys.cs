@@ -100,6 +100,18 @@ public sealed class BookJourneys
     }
 
     [Fact]
+    public void AnEntryWritesItsSetBonusWithoutGrouping()
+    {
+        using var game = StageSteps.Start();
+        var rule = Service.rule.item.Values.First(rule => rule.Setid != 0
+            && Service.rule.GetSetStatFor(Service.rule.itemSet[rule.Setid], rule.Code).Stat >= 1000);
+        Service.lobbyScene.ShowItemBook(rule);
+        game.Settle();
+
+        Assert.True(game.Sees($"{Service.rule.GetSetStatFor(Service.rule.itemSet[rule.Setid], rule.Code).Stat}"));
+    }
+
+    [Fact]
     public void APictureThatTheGameLacksComesFromTheHostAndIsGreyUntilCollected()
     {
         using var game = StageSteps.Start();
