@@ -73,15 +73,16 @@ public sealed class IdleBattleTests
     }
 
     [Theory]
-    [InlineData(0, 0, 1000, 2000, 1000)]
-    [InlineData(100, 700, 1000, 2000, 1000)]
-    [InlineData(1200, 1800, 1000, 2000, 2200)]
-    [InlineData(900, 1500, 1000, 2000, 2000)]
-    [InlineData(1900, 2500, 1000, 2000, 1200)]
-    [InlineData(0, 0, 1000, 400, 0)]
-    [InlineData(1000, 1600, 1000, 400, 0)]
-    public void Boosted_seconds_count_several_times_and_time_never_runs_backwards(long from, long to, long start, long end, long seconds) =>
-        Assert.Equal(seconds, new BoostWindow(from, to).BattleSeconds(start, end, speed: 3));
+    [InlineData(0, 0, 1000, 2000, 3, 1000)]
+    [InlineData(100, 700, 1000, 2000, 3, 1000)]
+    [InlineData(1200, 1800, 1000, 2000, 3, 2200)]
+    [InlineData(900, 1500, 1000, 2000, 3, 2000)]
+    [InlineData(1900, 2500, 1000, 2000, 3, 1200)]
+    [InlineData(1150, 2950, 1000, 1100, 2, 100)]
+    [InlineData(0, 0, 1000, 400, 3, 0)]
+    [InlineData(1000, 1600, 1000, 400, 3, 0)]
+    public void Boosted_seconds_count_several_times_and_time_never_runs_backwards(long from, long to, long start, long end, int speed, long seconds) =>
+        Assert.Equal(seconds, new BoostWindow(from, to).BattleSeconds(start, end, speed));
 
     [Theory]
     [InlineData(0, BoostState.Boost, 30)]

@@ -63,7 +63,7 @@ internal static class PushBanners
         string asset = Service.sb.Get(data["pid"].StartsWith("otk", StringComparison.Ordinal) ? "common.otk" : "common.bean");
         Service.scene.ShowPushAlert(
             Service.sb.Get("common.noti.purchase.title", asset),
-            Service.sb.Get("common.noti.purchase.body", Amount(data.GetValueOrDefault("count")), asset));
+            Service.sb.Get("common.noti.purchase.body", data.GetValueOrDefault("count"), asset));
     }
 
     private static void ShowRewardBanner(IReadOnlyDictionary<string, string> data)
@@ -78,10 +78,6 @@ internal static class PushBanners
             Service.sb.Get("common.noti.daily.reward.title"),
             Service.sb.Get("common.noti.daily.reward.desc", asset, data.GetValueOrDefault("count")));
     }
-
-    // Written as the counters write it, when it is a number.
-    private static string? Amount(string? count) =>
-        int.TryParse(count, System.Globalization.CultureInfo.InvariantCulture, out int amount) ? amount.Grouped() : count;
 
     private static int ReadNumber(IReadOnlyDictionary<string, string> data, string key) =>
         int.Parse(data[key] ?? "", System.Globalization.CultureInfo.InvariantCulture);

@@ -8,7 +8,8 @@ public readonly record struct BoostWindow(long From, long To)
     /// <summary>Battle seconds between two moments: a second inside the window counts <paramref name="speed"/> times.</summary>
     public long BattleSeconds(long start, long end, int speed)
     {
-        var boosted = To < start ? 0 : Math.Min(end, To) - Math.Max(start, From);
+        // A window that opens after the span has ended shares none of it: its gap must not take seconds away.
+        var boosted = To < start ? 0 : Math.Max(0, Math.Min(end, To) - Math.Max(start, From));
 
         // The device's clock may be behind the server's, and a battle never runs backwards.
         return Math.Max(0, end - start + boosted * (speed - 1));

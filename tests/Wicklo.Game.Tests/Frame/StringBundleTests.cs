@@ -56,6 +56,15 @@ public sealed class StringBundleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ko", "Korean")]
+    [InlineData("en", "English")]
+    [InlineData("hr", "SerboCroatian")]
+    [InlineData("zh-CN", "Chinese(Simplified)")]
+    [InlineData("KO", "Unknown")]
+    public void The_settings_name_each_language_in_english(string code, string name) =>
+        Assert.Equal(name, StringBundleService.GetTextFor(code));
+
+    [Theory]
     [InlineData("검", "검이 검을 검으로")]
     [InlineData("활", "활이 활을 활로")]
     [InlineData("도끼", "도끼가 도끼를 도끼로")]

@@ -9,15 +9,29 @@ public sealed class KnightJourneys
     private static PlayerData Me => Service.knight.me;
 
     [Theory]
-    [InlineData(999, 1000, "999/1K")]
-    [InlineData(1200, 1001, "1.2K/1K")]
-    [InlineData(0, 6000, "0/6K")]
-    [InlineData(1, 100_000, "1/100K")]
-    [InlineData(45_678, 100_000, "45.6K/100K")]
-    [InlineData(999_999, 1_100_000, "999.9K/1.1M")]
-    [InlineData(int.MaxValue, int.MaxValue, "2147.4M/2147.4M")]
-    public void ExperienceIsWrittenShort(int exp, int next, string text) =>
-        Assert.Equal(text, Wording.Progress(exp, next));
+    [InlineData(500, 1000, "500/1000")]
+    [InlineData(1000, 1000, "1000/1000")]
+    [InlineData(999, 1001, "1.0K/1.0K")]
+    [InlineData(1200, 1500, "1.2K/1.5K")]
+    [InlineData(500_000, 1_000_000, "500.0K/1000.0K")]
+    [InlineData(1_000_000, 1_000_001, "1.0M/1.0M")]
+    [InlineData(1_000_000, 2_500_000, "1.0M/2.5M")]
+    [InlineData(2_000_000, 999, "2000000/999")]
+    public void ExperienceIsWrittenInTheUnitOfWhatIsNeeded(int exp, int next, string text) =>
+        Assert.Equal(text, LtsKnightDetail.ExpText(exp, next));
+
+    [Theory]
+    [InlineData(KtKnight, "IstAxe")]
+    [InlineData(KtArcher, "IstBow")]
+    [InlineData(KtMage, "IstStaff")]
+    public void EachHeroFightsWithItsOwnWeaponAndTheSword(QeKnightType type, string kind)
+    {
+        using var game = Start(turn => turn.SetKnight(type, 1));
+        game.OpenHeroes();
+        game.Find<LtInventoryBox>().Display((int)type + 1);
+        game.Settle();
+        Assert.True(game.Sees($"{Service.sb.Get($"item.sub.type.{kind}")}\n{Service.sb.Get("item.sub.type.IstSword")}"));
+    }
 
     [Fact]
     public void AKnightLevelsUpAndShowsItsGains()

@@ -164,6 +164,20 @@ public sealed class PetJourneys
     }
 
     [Fact]
+    public void TheLevelUpPriceIsWrittenWithoutGrouping()
+    {
+        const int Ancient = 6;
+        using var game = Start(turn =>
+        {
+            var pet = turn.GrantPets(Ancient).Things[0];
+            pet.Exp = turn.Rules.Pet[Ancient].Rarity * turn.Rules.PetLv[2].Count;
+        });
+        game.OpenPet(Ancient);
+        int price = Service.rule.petLv[2].GetPrice(QeItemGrade.IgAncient);
+        Assert.True(price >= 1000 && game.Sees($"{price}"));
+    }
+
+    [Fact]
     public void APetIsReleasedFromItsDetail()
     {
         using var game = Start(turn => turn.GrantPets(1).Things[0].Knight = KtKnight);

@@ -10,12 +10,14 @@ public sealed class MenuJourneys
         game.Click("English");
         game.Settle();
 
-        game.Click("한국어");
+        game.Click("Korean");
         game.Until(() => !game.IsInLobby);
         game.EnterLobby();
 
         game.Find("기사단");
         game.UntilPushed(() => game.Sees("골짜기 채팅에 들어왔어요."));
+        game.OpenMenu("menu.settings");
+        Assert.True(game.Sees("Language") && game.Sees("Korean"));
     }
 
     [Fact]

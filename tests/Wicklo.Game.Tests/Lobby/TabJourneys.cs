@@ -136,7 +136,9 @@ public sealed class TabJourneys
 
         Assert.Equal([$"{second}/{second}", "1"], Shown(second));
         Assert.Equal([$"1/{Service.rule.exp[3].Exp - second}", "2"], Shown(second + 1));
-        Assert.Equal([Service.sb.Get("lobby.knight.max.level"), $"{cap}"], Shown(Service.rule.exp[cap].Exp + 1));
+        int last = Service.rule.exp[cap].Exp - Service.rule.exp[cap - 1].Exp;
+        Assert.Equal([$"2K/{TextUtil.instance.ToShortText(last, 0)}", $"{cap - 1}"], Shown(Service.rule.exp[cap - 1].Exp + 1500));
+        Assert.Equal(["MAX", $"{cap}"], Shown(Service.rule.exp[cap].Exp + 1));
 
         string[] Shown(int exp)
         {

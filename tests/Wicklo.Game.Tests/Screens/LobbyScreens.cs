@@ -9,6 +9,7 @@ public sealed class LobbyScreens
     private static readonly ScreenTable Table = new("lobby")
     {
         { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.SeesKey("chat.join.message")) },
+        { "level-full", FillLastLevel, _ => { } },
         { "chat", Parties.Full(10), ShowChat },
         { "chat-too-fast", Parties.Full(10), ShowChatTooFast },
         { "menu", game => game.Click("menu") },
@@ -36,6 +37,13 @@ public sealed class LobbyScreens
     [Theory]
     [MemberData(nameof(Names))]
     public void Opens(string name) => Table.Check(name);
+
+    // The widest the level box gets: all the experience of the last level before the cap but one point.
+    private static void FillLastLevel(Turn turn)
+    {
+        turn.SetLevel(turn.Rules.MaxPlayerLv - 1);
+        turn.Player.Exp = turn.Rules.Exp[turn.Rules.MaxPlayerLv].Exp;
+    }
 
     private static void ShowChat(GameHost game)
     {

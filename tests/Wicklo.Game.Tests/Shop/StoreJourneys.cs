@@ -77,7 +77,7 @@ public sealed class StoreJourneys
         int bought = Service.rule.shop["ruby4"].Ruby;
         game.UntilPushed(() => Paid == bought);
         game.Find<PushAlert>();
-        game.FindKey("common.noti.purchase.body", bought.Grouped(), Service.sb.Get("common.bean"));
+        game.FindKey("common.noti.purchase.body", $"{bought}", Service.sb.Get("common.bean"));
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public sealed class BookJourneys
         Assert.Equal(wealth + paid.Sum(reward => reward.RewardAmount), Wealth(game));
         Assert.Equal(waiting - 7, BadgeOf(game, LtBookBox.MissionTab));
         Assert.Contains(Row(10).GetInChildren<Label>(), label => label.Node.Name == "book.mission.complete");
+        Assert.Superset(new HashSet<string> { "-", "  -" }, Row(10).GetInChildren<Label>().Select(label => label.Text).ToHashSet());
+        Assert.Contains(Row(10).GetInChildren<Image>(), image => image.Sprite == Pictures.Reward(QeRewardType.RtMw));
         Assert.Superset(new HashSet<string> { "2 / 5", "24" }, Row(12).GetInChildren<Label>().Select(label => label.Text).ToHashSet());
         Assert.True(game.Sees("7/60"));
 
@@ -95,6 +97,18 @@ public sealed class BookJourneys
 
         game.Click(popup.Node.GetInChildren<LtRawMatItem>().First());
         Assert.Equal(popup.rule.Mat1Code, game.Find<LtRawMatBookPopup>().rule.Code);
+    }
+
+    [Fact]
+    public void AnEntryWritesItsSetBonusWithoutGrouping()
+    {
+        using var game = StageSteps.Start();
+        var rule = Service.rule.item.Values.First(rule => rule.Setid != 0
+            && Service.rule.GetSetStatFor(Service.rule.itemSet[rule.Setid], rule.Code).Stat >= 1000);
+        Service.lobbyScene.ShowItemBook(rule);
+        game.Settle();
+
+        Assert.True(game.Sees($"{Service.rule.GetSetStatFor(Service.rule.itemSet[rule.Setid], rule.Code).Stat}"));
     }
 
     [Fact]

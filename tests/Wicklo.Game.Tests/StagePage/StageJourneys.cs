@@ -132,10 +132,10 @@ public sealed class StageJourneys
     }
 
     [Fact]
-    public void TheRebirthRunCanBeSkippedAndShowsThreeMaterialsAtMost()
+    public void TheRebirthRunCanBeSkippedAndShowsTheWaterAndThreeMaterialsAtMost()
     {
         using var game = StageSteps.Start();
-        StageSteps.AddRebirthPanel().Display(new() { materials = Kit.Many(5, i => new RawMaterial(i, i + 1)) });
+        StageSteps.AddRebirthPanel().Display(new() { mw = 12_345, materials = Kit.Many(5, i => new RawMaterial(i, i + 1)) });
         game.Advance(1.4f);
         Assert.Single(game.Find<LtRebirthAnimBox>().Node.GetInChildren<Skeleton>());
         game.Click("story.skip");
@@ -143,6 +143,7 @@ public sealed class StageJourneys
 
         Assert.False(game.Sees<LtRebirthAnimBox>());
         Assert.Equal([1, 2, 3], game.AwaitResult<LtRebirthPanel>().Node.GetInChildren<LtRawMatItem>().Select(cell => cell.rule!.Code));
+        Assert.True(game.Sees("12345"));
     }
 
     [Fact]

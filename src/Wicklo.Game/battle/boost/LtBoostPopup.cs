@@ -57,7 +57,7 @@ public sealed partial class LtBoostPopup : ModalPopup
 
         descText.Text = Service.sb.Get("boost.popup.desc", Service.rule.variable.BoostMin, Service.rule.variable.BoostSpeed);
         remainText.Text = GetChargingText();
-        beanText.SetAmount(core.GetRequiredRubyForBoost());
+        beanText.SetPlainAmount(core.GetRequiredRubyForBoost());
     }
 
     private async Task OnClickBoost()

@@ -22,7 +22,7 @@ public sealed class LtRebirthPanel : LtResultPanelBase
 
     public void RefreshUI(ResCook rebirth)
     {
-        mpText.Text = rebirth.mw.Grouped();
+        mpText.Text = rebirth.mw.ToString();
         foreach (var (i, cell) in rewards.Index())
         {
             var material = rebirth.materials?.ElementAtOrDefault(i);

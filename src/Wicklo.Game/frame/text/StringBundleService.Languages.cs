@@ -58,8 +58,6 @@ public sealed partial class StringBundleService
     public static string GetTextFor(string lang) => FindLanguage(lang) switch
     {
         null => "Unknown",
-        // A player looks for the language that they can read, so each is named in itself.
-        SystemLanguage.Korean => "한국어",
         SystemLanguage.ChineseSimplified => "Chinese(Simplified)",
         SystemLanguage.ChineseTraditional => "Chinese(Traditional)",
         { } language => language.ToString(),

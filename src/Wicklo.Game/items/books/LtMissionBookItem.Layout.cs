@@ -4,9 +4,6 @@ public sealed partial class LtMissionBookItem
 {
     private const float NameTop = Theme.Gap;
 
-    // With no mission left, the name stands alone in the middle of the card.
-    private const float LoneNameTop = 42;
-
     public LtMissionBookItem() => Node.Size(Screen.Width, 140).Add(
         Kit.Card().Fill(new Insets(Theme.Margin, 6)).Add(
             stageIcon = Kit.Picture(104).Left(12).CenterY(4),
@@ -14,7 +11,7 @@ public sealed partial class LtMissionBookItem
                 status = Kit.Small().OnDark().Strong().OneLine().Fill(),
                 clearedStatus = Kit.Icon("crown", 32)),
             stage = Kit.Heading().AlignLeft().OneLine().FillX(132, 184).Height(44).Top(NameTop),
-            next = new Row { Spacing = 6 }.FillX(132, 184).Height(44).Bottom(20).Add(
+            new Row { Spacing = 6 }.FillX(132, 184).Height(44).Bottom(20).Add(
                 Kit.Text("lobby.stage.title").Muted(),
                 wave = Kit.Text().Strong().AlignLeft().OneLine().Width(80),
                 rewardIcon = Kit.Picture(40),

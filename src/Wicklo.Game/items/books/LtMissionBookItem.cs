@@ -3,11 +3,14 @@ namespace Wicklo.Game;
 // The missions of one stage: how many are paid, and the next one.
 public sealed partial class LtMissionBookItem : Component
 {
+    // What a place whose missions are all paid shows where the next one would be.
+    private const string NoWave = "-";
+    private const string NoAmount = "  -";
+
     private readonly Label status;
     private readonly Image clearedStatus;
     private readonly Image stageIcon;
     private readonly Label stage;
-    private readonly Row next;
     private readonly Label wave;
     private readonly Image rewardIcon;
     private readonly Label rewardAmount;
@@ -32,12 +35,15 @@ public sealed partial class LtMissionBookItem : Component
         clearedStatus.SetActive(nextReceive == null);
         stage.Text = Stages.Name(stageId);
         stageIcon.Sprite = Stages.PlaceIcon(Stages.PlaceOf(stageId));
-        stage.Top(nextReceive == null ? LoneNameTop : NameTop);
-        next.SetActive(nextReceive != null);
-        if (nextReceive != null)
+        if (nextReceive == null)
         {
-            wave.Text = nextReceive.Wave.Grouped();
-            rewardAmount.Text = nextReceive.RewardAmount.Grouped();
+            (wave.Text, rewardAmount.Text) = (NoWave, NoAmount);
+            rewardIcon.Sprite = Pictures.Reward(QeRewardType.RtMw);
+        }
+        else
+        {
+            wave.Text = nextReceive.Wave.ToString();
+            rewardAmount.Text = nextReceive.RewardAmount.ToString();
             rewardIcon.Sprite = Pictures.Reward(nextReceive.RewardType);
         }
 

@@ -4,8 +4,6 @@ public sealed partial class LtsKnightDetail
 {
     public const float Height = 896;
 
-    private const float WeaponSize = 48;
-
     // A visitor only looks: there is no level-up and no hiring, and the slots open details.
     public LtsKnightDetail(bool isVisit = false)
     {
@@ -22,9 +20,10 @@ public sealed partial class LtsKnightDetail
                         Stat(QeStatType.StAttack, attackTextP),
                         Stat(QeStatType.StDefense, defenseTextP),
                         luckBox.Tappable(() => OnClickLuckBox(luckBox)),
-                        Kit.Row(
+                        // Inset as the stats are, so that the kinds of weapon line up under their values.
+                        new Row { Spacing = Theme.Gap, Padding = new(12, 0) }.Flowing().Height(72).Add(
                             Kit.Small("knight.detail.wields").Muted().AlignLeft().OneLine().Grow(),
-                            new Row { Spacing = 4 }.FitWidth().Height(WeaponSize).Add(weaponKinds)).Height(72))),
+                            equipItem = Kit.Small().Strong().AlignRight()))),
                 Kit.Row(
                     Kit.Icon("exp", 56),
                     expValue = Kit.Gauge().Height(44).Grow(),

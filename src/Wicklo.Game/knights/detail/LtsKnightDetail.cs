@@ -4,6 +4,8 @@ namespace Wicklo.Game;
 public sealed partial class LtsKnightDetail : Component
 {
     private const float LuckLabelSeconds = 3;
+    private const int Thousand = 1000;
+    private const int Million = 1_000_000;
     private static readonly Vector2 LuckLabelOffset = new(0, 4);
 
     private readonly Label nameText;
@@ -22,8 +24,7 @@ public sealed partial class LtsKnightDetail : Component
     private readonly LtKnightPet pet;
     private readonly Column statBox;
     private readonly LtsKnightDetailLock lockBox;
-    // A picture for each kind of weapon the hero can hold, which no language has to fit beside the caption.
-    private readonly Image[] weaponKinds = [.. Enumerable.Range(0, 3).Select(_ => new Image().Size(WeaponSize))];
+    private readonly Label equipItem;
     private long accountId;
     private QeKnightType kntType;
     private Knight? knight;
@@ -111,20 +112,28 @@ public sealed partial class LtsKnightDetail : Component
             return;
         }
         expValue.Value = (float)progress.Current / progress.Required;
-        expValue.label.Text = Wording.Progress(progress.Current, progress.Required);
+        expValue.label.Text = ExpText(progress.Current, progress.Required);
         expValue.fill.Color = canLvUp ? Theme.palette.levelUp : Theme.palette.gauge;
         lvUpCost.SetAmount(Service.rule.knightLv[kntType][shown.level + 1].Mw);
     }
 
+    // Both numbers take the unit of what is needed, so that they compare at a glance.
+    public static string ExpText(int exp, int next) => next switch
+    {
+        > Million => $"{(double)exp / Million:F1}M/{(double)next / Million:F1}M",
+        > Thousand => $"{(double)exp / Thousand:F1}K/{(double)next / Thousand:F1}K",
+        _ => $"{exp}/{next}",
+    };
+
+    // The hero's own kind of weapon, and the sword that every hero can also take up.
     private void UdpateEquipItem()
     {
-        var kinds = Service.rule.item.Values
-            .Where(item => item.Type == QeItemType.ItWeapon && item.SubType.IsUsableBy(kntType))
-            .Select(item => item.SubType).Distinct().OrderByDescending(kind => kind).ToList();
-        foreach (var (i, image) in weaponKinds.Index())
+        var ownKind = kntType switch
         {
-            image.Sprite = i < kinds.Count ? Pictures.ItemType(kinds[i]) : null;
-            image.SetActive(i < kinds.Count);
-        }
+            QeKnightType.KtArcher => QeItemSubType.IstBow,
+            QeKnightType.KtMage => QeItemSubType.IstStaff,
+            _ => QeItemSubType.IstAxe,
+        };
+        equipItem.Text = $"{Service.sb.Get($"item.sub.type.{ownKind}")}\n{Service.sb.Get("item.sub.type.IstSword")}";
     }
 }

@@ -124,6 +124,6 @@ public sealed partial class LtPetDetailPanel : ModalPopup
         int mostExp = rules.petLv[rules.maxPetLv].Count * shown.rule.Rarity;
         btnSynthesis.Interactable = shown.exp < mostExp && Service.knight.im.GetFreePets(Service.knight.me).Count > 0;
         required = rules.petLv[shown.level + 1].GetPrice(shown.grade);
-        lvUpCost.SetAmount(required);
+        lvUpCost.SetPlainAmount(required);
     }
 }

@@ -27,8 +27,8 @@ public sealed partial class LtPetBox : Component
         listView.Setup(Math.Max(LeastItems, (pets.Count + RowLength - 1) / RowLength + 1), OnGetItemByIndex);
         listView.RefreshRows();
         listView.ScrollTo(0);
-        petGachaPrice1.SetAmount(variable.PetGachaLowPrice);
-        petGachaPrice2.SetAmount(variable.PetGachaHighPrice);
+        petGachaPrice1.SetPlainAmount(variable.PetGachaLowPrice);
+        petGachaPrice2.SetPlainAmount(variable.PetGachaHighPrice);
     }
 
     public void OnClickGacha(QePetGachaType type)

@@ -13,15 +13,21 @@ public sealed class LbHeading : Component
 {
     public const float Height = 112;
 
+    private const float Edge = 12;
+    private const float Spacing = 8;
+
+    // The two counters take what the largest balances need; the level has the rest.
+    private const float AssetsWidth = (2 * AssetBox.Width) + Spacing;
+
     public readonly AlphaGroup group = new();
 
     private readonly ThemedButton menuBox;
 
     public LbHeading(Action onClickMenu) => Node.FillX().Height(Height).Top().With(group).Add(
         Kit.TopStrip(Height),
-        menuBox = Kit.IconButton("menu", onClickMenu, ButtonKind.Night).Left(12).CenterY(2),
-        lvBox.Left(100).CenterY(4),
-        new Row { Spacing = 8, Justify = Align.End }.Size((2 * AssetBox.Width) + 8, Theme.TouchSize).Right(12).CenterY(4).Add(
+        menuBox = Kit.IconButton("menu", onClickMenu, ButtonKind.Night, Theme.TouchSize).Left(Edge).CenterY(2),
+        lvBox.FillX(Edge + Theme.TouchSize + Spacing, AssetsWidth + Edge + 4).CenterY(4),
+        new Row { Spacing = Spacing, Justify = Align.End }.Size(AssetsWidth, Theme.TouchSize).Right(Edge).CenterY(4).Add(
             rubyBox, mwBox, ormaBox.Inactive()));
 
     public PlayerLvBox lvBox { get; } = new();

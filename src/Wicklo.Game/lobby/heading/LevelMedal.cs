@@ -5,6 +5,6 @@ public sealed class LevelMedal : Component
 {
     public readonly Label level;
 
-    public LevelMedal() => Node.Size(80).With(new Image(Kit.Art("medal"))).Add(
-        level = Kit.Heading().Outlined().OneLine().Size(56, 40).CenterY(2));
+    public LevelMedal(float size = 80) => Node.Size(size).With(new Image(Kit.Art("medal"))).Add(
+        level = Kit.Heading().Outlined().OneLine().Size(size - 24, 40).CenterY(2));
 }

@@ -5,8 +5,14 @@ public sealed class PlayerLvBox : Component
 {
     private const int ExpPerParticle = 10;
     private const int MostParticles = 10;
+    // A little smaller than elsewhere, so that the top bar has room for the numbers beside it.
+    private const float MedalSize = 72;
+    private const float GaugeStart = 54;
 
-    private readonly LevelMedal medal = new();
+    // Written the same in every language, like the numbers it stands in for.
+    private const string MaxText = "MAX";
+
+    private readonly LevelMedal medal = new(MedalSize);
     private readonly ThemedGauge expSlider;
     private readonly LtAssetAnimator animator;
     private bool manualUpdate;
@@ -16,9 +22,11 @@ public sealed class PlayerLvBox : Component
     public PlayerLvBox()
     {
         animator = new(Kit.IconSprite("exp"), medal.Node);
-        Node.Size(184, 80).Add(
-            expSlider = Kit.Gauge(Theme.go).FillX(60, 0).Height(36),
-            new Node("Level").Size(80).Left(-2).CenterY(-2).With(animator).Add(medal));
+        // The numbers keep to the part of the bar that the medal leaves free, where "100K/100K" just fits.
+        Node.Height(MedalSize).Add(
+            expSlider = Kit.Gauge(Theme.go).FillX(GaugeStart, 0).Height(36),
+            new Node("Level").Size(MedalSize).Left(-2).CenterY(-2).With(animator).Add(medal));
+        expSlider.label.FillX(MedalSize - 2 - GaugeStart + 4, 4);
     }
 
     public void SetManualUpdate(bool isManual) => manualUpdate = isManual;
@@ -62,13 +70,13 @@ public sealed class PlayerLvBox : Component
         medal.level.Text = $"{level}";
         if (level == Service.rule.maxPlayerLv)
         {
-            (expSlider.label.Text, expSlider.Value) = (Service.sb.Get("lobby.knight.max.level"), 0);
+            (expSlider.label.Text, expSlider.Value) = (MaxText, 0);
             return;
         }
 
         int gained = exp - Service.rule.exp[level].Exp;
         int needed = Service.rule.exp[level + 1].Exp - Service.rule.exp[level].Exp;
-        expSlider.label.Text = Wording.Progress(gained, needed);
+        expSlider.label.Text = $"{TextUtil.instance.ToShortText(gained, 0)}/{TextUtil.instance.ToShortText(needed, 0)}";
         expSlider.Value = (float)gained / needed;
     }
 

@@ -45,7 +45,7 @@ public sealed class SettingPopup : ModalPopup
     {
         var options = Service.sb.supportLangs.ConvertAll(code => new RadioModel(NumberOf(code), StringBundleService.GetTextFor(code)));
         int current = Service.sb.supportLangs.Contains(setting.language) ? NumberOf(setting.language) : 0;
-        AddRestartingRadio(Service.sb.Get("setting.language"), options, current,
+        AddRestartingRadio("Language", options, current,
             picked => setting.language = StringBundleService.ToLanguageCode((SystemLanguage)picked));
 
         static int NumberOf(string code) => (int)StringBundleService.ToSystemLanguage(code);

@@ -4,7 +4,9 @@ namespace Wicklo.Game;
 public abstract class AssetBox : Component
 {
     // Room for the largest balance the rules allow, 999,999,999, at the smallest size of body text; two fit beside the level.
-    public const float Width = 206;
+    public const float Width = IconSize + 136 + 12;
+
+    private const float IconSize = 48;
 
     private const int GainPerParticle = 10;
     private const int MostParticles = 10;
@@ -18,12 +20,12 @@ public abstract class AssetBox : Component
 
     protected AssetBox(Currency currency)
     {
-        var icon = Kit.Icon(currency.ToString(), 56);
+        var icon = Kit.Icon(currency.ToString(), IconSize);
         animator = new(icon.Sprite, icon.Node);
         Node.Size(Width, Theme.TouchSize).Tappable(OnClickBox).Add(
-            Kit.Pill(Theme.outline).FillX(20, 0).Height(48),
-            valueText.FillX(56, 14).Height(48),
-            animator.Size(56).Left().Add(icon));
+            Kit.Pill(Theme.outline).FillX(IconSize / 3, 0).Height(48),
+            valueText.FillX(IconSize, 12).Height(48),
+            animator.Size(IconSize).Left().Add(icon));
     }
 
     public bool manualUpdate { get; private set; }

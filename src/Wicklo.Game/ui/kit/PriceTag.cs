@@ -23,6 +23,9 @@ public sealed class PriceTag : Component
 
     public void SetAmount(long value) => amount.Text = value.Grouped();
 
+    // For the prices that are written without grouping their digits.
+    public void SetPlainAmount(long value) => amount.Text = value.ToString();
+
     public PriceTag Outlined()
     {
         amount.Outlined();

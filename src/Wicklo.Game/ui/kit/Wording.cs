@@ -7,21 +7,6 @@ public static class Wording
 
     public static string Grouped(this int number) => number.ToString("#,##0");
 
-    // Progress on a gauge, short enough for a narrow one: 999/1K, 4.5K/10K, 250K/1.1M.
-    public static string Progress(int current, int needed) => $"{Short(current)}/{Short(needed)}";
-
-    // Thousands and millions with a decimal only where it says something. It rounds down, so that nothing looks reached before it is.
-    public static string Short(this int number)
-    {
-        var (unit, suffix) = number switch
-        {
-            >= 1_000_000 => (1e6, "M"),
-            >= 1000 => (1e3, "K"),
-            _ => (1, ""),
-        };
-        return (Math.Floor(number / unit * 10) / 10).ToString("0.#") + suffix;
-    }
-
     public static string ItemName(int code) => Service.sb.Get($"item.name.{code % Codes.ItemsPerClass}") + Postfix(Codes.ItemClass(code));
 
     public static string MaterialName(int code) =>

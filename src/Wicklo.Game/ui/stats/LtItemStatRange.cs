@@ -42,7 +42,7 @@ public sealed class LtItemStatRange : GoItem
         this.rule = rule;
         var bonus = rule.Setid == 0 ? default : Service.rule.GetSetStatFor(Service.rule.itemSet[rule.Setid], rule.Code);
         if (ShowName(bonus.Type))
-            desc.Text = AtLevelOf(item, bonus.Stat).Grouped();
+            desc.Text = AtLevelOf(item, bonus.Stat).ToString();
     }
 
     private static int AtLevelOf(Item? item, int value) => item == null ? value : value * (Service.rule.itemLv[item.level].Bonus + 100) / 100;
