@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Wicklo.Server.Content;
 using Wicklo.Server.Http;
 using Wicklo.Server.Rules;
@@ -15,14 +16,13 @@ internal sealed class Backend(ServerOptions options, Database database, RuleSet 
 
     public CancellationToken Stopping { get; } = app.Lifetime.ApplicationStopping;
 
-    /// <summary>The replies of the latest actions, for their retries.</summary>
-    public Replays Replays { get; } = new();
-
     /// <summary>Raised when a push message may have become deliverable.</summary>
     public Signal Pushed { get; } = new();
 
     /// <summary>Where the server can be reached, without a trailing slash. Known once it listens.</summary>
     public string Address { get; set; } = "";
+
+    private readonly ConcurrentDictionary<long, bool> damagedPlayers = [];
 
     public Task<T> RunAsync<T>(Func<World, T> work) => database.RunAsync(db => work(new World(this, db, Now)));
 
@@ -31,6 +31,18 @@ internal sealed class Backend(ServerOptions options, Database database, RuleSet 
         work(world);
         return world;
     });
+
+    /// <summary>Says once in a run of the server that a player's saved state cannot be read.</summary>
+    public void ReportDamagedPlayer(long uid, string reason)
+    {
+        if (damagedPlayers.TryAdd(uid, true))
+        {
+            app.Logger.LogError(
+                "The saved state of player {Uid} cannot be read, so their calls are refused and it is left as it is. {Reason}",
+                uid,
+                reason);
+        }
+    }
 
     /// <summary>Runs a transaction after a delay, unless the server stops first.</summary>
     public async Task RunLaterAsync(TimeSpan delay, Action<World> work)

@@ -35,13 +35,17 @@ public sealed class LocalServer : IAsyncDisposable
         var content = Path.GetFullPath(options.ContentFolder ?? FindContentFolder());
         var loading = Task.Run(() => LoadRules(Path.Combine(content, "rules")));
         var database = Database.Open(options.DataFolder);
-        var app = CreateApplication();
+        var app = CreateApplication(options);
         try
         {
             var rules = await loading;
-            var served = await database.RunAsync(db => ServedRules.Publish(db, rules));
+            var served = await UsingFileAsync(options, () => database.RunAsync(db => ServedRules.Publish(db, rules)));
             var backend = new Backend(options with { ContentFolder = content }, database, rules, served, app);
-            await backend.RunAsync(ResidentAccounts.CreateMissing);
+            await UsingFileAsync(options, () => backend.RunAsync(world =>
+            {
+                Tokens.LimitLifetimes(world);
+                ResidentAccounts.CreateMissing(world);
+            }));
 
             if (options.Interpose is { } interpose)
             {
@@ -57,7 +61,7 @@ public sealed class LocalServer : IAsyncDisposable
             await ListenAsync(app, urls);
             hosts.Listening(urls, app.Urls);
             backend.Address = ReachableAddress(urls, app.Urls.First());
-            await backend.RunAsync(Ledger.Resume);
+            await UsingFileAsync(options, () => backend.RunAsync(Ledger.Resume));
             return new LocalServer(app, database, backend);
         }
         catch
@@ -93,14 +97,41 @@ public sealed class LocalServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication CreateApplication()
+    // The file has passed its checks, so what fails here is what it holds, or the disk. Whatever it is, the player is told in one line.
+    private static async Task<T> UsingFileAsync<T>(ServerOptions options, Func<Task<T>> work)
+    {
+        try
+        {
+            return await work();
+        }
+        catch (Exception error) when (error is not (ServerStartException or OperationCanceledException))
+        {
+            var path = Path.Combine(options.DataFolder, Database.FileName);
+            throw new ServerStartException($"The saved game {path} cannot be used. {error.Message.ReplaceLineEndings(" ")}", error);
+        }
+    }
+
+    private static Task<bool> UsingFileAsync(ServerOptions options, Func<Task> work) => UsingFileAsync(options, async () =>
+    {
+        await work();
+        return true;
+    });
+
+    private static WebApplication CreateApplication(ServerOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestReader.MaxBodyBytes);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
 
         // Below this level the framework logs addresses, and those of the web pages hold tokens.
-        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true)
+            .SetMinimumLevel(LogLevel.Warning)
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        if (options.Logs is { } logs)
+        {
+            builder.Logging.AddProvider(logs);
+        }
+
         return builder.Build();
     }
 

@@ -25,6 +25,9 @@ public sealed record ServerOptions
     /// <summary>Told the path of each mail written to the outbox, on a thread of the server.</summary>
     public Action<string>? MailSent { get; init; }
 
+    /// <summary>Hears what the server logs, beside the console. Tests read it.</summary>
+    internal ILoggerProvider? Logs { get; init; }
+
     /// <summary>Sees every request before the server does, and may answer it instead. Tests make the server fail with it.</summary>
     internal Func<HttpContext, RequestDelegate, Task>? Interpose { get; init; }
 }

@@ -37,13 +37,13 @@ public sealed class AccountTests : ServerTest
         var lean = await LogInAsync(rules, texts);
         Assert.Equal(("", "", rules), ((string)lean["rule"]!, (string)lean["ml"]!, (int)lean["ruleRevision"]!));
 
-        first.Headers["ruleRevision"] = $"{rules - 1}";
-        Assert.Equal($"{rules}", (await first.SendAsync(HttpMethod.Get, "rules/latest")).NewRuleRevision);
-        first.Headers["ruleRevision"] = $"{rules}";
-        Assert.Null((await first.SendAsync(HttpMethod.Get, "rules/latest")).NewRuleRevision);
+        again.Headers["ruleRevision"] = $"{rules - 1}";
+        Assert.Equal($"{rules}", (await again.SendAsync(HttpMethod.Get, "rules/latest")).NewRuleRevision);
+        again.Headers["ruleRevision"] = $"{rules}";
+        Assert.Null((await again.SendAsync(HttpMethod.Get, "rules/latest")).NewRuleRevision);
 
         Task<System.Text.Json.Nodes.JsonNode> LogInAsync(int ruleRevision, int mlRevision) =>
-            first.PostAsync("account/login", new { first.Uid, OauthId = first.OAuthId, first.AccessToken, ruleRevision, mlRevision });
+            again.PostAsync("account/login", new { again.Uid, OauthId = again.OAuthId, again.AccessToken, ruleRevision, mlRevision });
     }
 
     [Fact]

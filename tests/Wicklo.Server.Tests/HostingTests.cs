@@ -153,6 +153,10 @@ public sealed class HostingTests : ServerTest
     [InlineData("PRAGMA user_version = 99", "newer version")]
     [InlineData("PRAGMA user_version = 0", "not a saved game")]
     [InlineData(null, "cannot be read")]
+    [InlineData("DROP TABLE players; DROP TABLE replies; PRAGMA user_version = 1", "The table players is missing.")]
+    [InlineData("DROP INDEX replies_by_age", "The index replies_by_age is missing.")]
+    [InlineData("ALTER TABLE tokens ADD COLUMN note TEXT", "The table tokens is not as the game made it.")]
+    [InlineData("CREATE TRIGGER no_players BEFORE INSERT ON players BEGIN SELECT RAISE(ABORT, 'no'); END", "not the game's")]
     public async Task A_saved_game_that_cannot_be_used_is_reported_and_left_untouched(string? sql, string reason)
     {
         await Vale.Server.DisposeAsync();
@@ -173,6 +177,108 @@ public sealed class HostingTests : ServerTest
 
         Assert.Contains(reason, error.Message);
         Assert.Equal(before, await File.ReadAllBytesAsync(DatabaseFile));
+    }
+
+    // Only a file that the server made is a new game; anything else found under its name is a saved game that cannot be read.
+    [Theory]
+    [InlineData("")]
+    [InlineData("a note that someone saved under the game's name")]
+    [InlineData("CREATE TABLE notes (text TEXT)")]
+    [InlineData("PRAGMA user_version = 1")]
+    public async Task A_file_without_the_games_tables_is_refused_and_left_as_it_was(string content)
+    {
+        await Vale.Server.DisposeAsync();
+        File.Delete(DatabaseFile);
+        File.Delete($"{DatabaseFile}-wal");
+        File.Delete($"{DatabaseFile}-shm");
+        if (content.StartsWith("CREATE") || content.StartsWith("PRAGMA"))
+        {
+            using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+            connection.Open();
+            new SqliteCommand(content, connection).ExecuteNonQuery();
+        }
+        else
+        {
+            await File.WriteAllTextAsync(DatabaseFile, content);
+        }
+
+        var before = await File.ReadAllBytesAsync(DatabaseFile);
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
+
+        Assert.Contains("cannot be read and was left untouched", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Equal(before, await File.ReadAllBytesAsync(DatabaseFile));
+    }
+
+    [Fact]
+    public async Task A_file_left_half_made_by_a_crash_is_made_again_and_a_journal_without_its_file_is_refused()
+    {
+        await Vale.Server.DisposeAsync();
+        File.Delete(DatabaseFile);
+        await File.WriteAllTextAsync($"{DatabaseFile}.new", "what a crash left of a new game");
+        await Vale.RestartAsync();
+        await Vale.NewPlayerAsync();
+
+        await Vale.Server.DisposeAsync();
+        File.Move(DatabaseFile, $"{DatabaseFile}.moved");
+        await File.WriteAllTextAsync($"{DatabaseFile}-wal", "a journal");
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
+        Assert.Contains("is missing, but its journal", error.Message);
+        Assert.False(File.Exists(DatabaseFile));
+    }
+
+    [Fact]
+    public async Task A_start_that_cannot_use_the_file_says_why_in_one_line_and_exits_with_a_failure()
+    {
+        await Vale.Server.DisposeAsync();
+        using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+        {
+            connection.Open();
+            new SqliteCommand("DROP TABLE revisions", connection).ExecuteNonQuery();
+        }
+
+        using var process = Launch();
+        var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Equal("", await output);
+        var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot be read and was left untouched. It is damaged, or not a saved game. The table revisions is missing.", line);
+    }
+
+    // Its replies are kept from the first action on, and its access tokens, which never expired, last thirty days from the update.
+    [Fact]
+    public async Task A_save_of_the_first_version_is_brought_up_to_date_and_plays_on()
+    {
+        var pack = Rules.Mw[2];
+        await EditAsync(turn => (turn.Player.Mw, turn.Account.RubyF) = (0, 3 * pack.Ruby));
+        await Me.PostAsync("shop/buy/mw/2");
+        var idle = await Vale.NewPlayerAsync();
+        await Vale.Server.DisposeAsync();
+        using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+        {
+            connection.Open();
+            new SqliteCommand("""
+                DROP TABLE replies;
+                UPDATE tokens SET expires = NULL WHERE purpose = 'Access';
+                PRAGMA user_version = 1;
+                """, connection).ExecuteNonQuery();
+        }
+
+        await Vale.RestartAsync();
+        Me.Headers["requestId"] = "buy-after-the-update";
+        var first = await Me.PostAsync("shop/buy/mw/2");
+        var again = await Me.PostAsync("shop/buy/mw/2");
+
+        Assert.Equal(first.ToJsonString(), again.ToJsonString());
+        Assert.Equal(pack.Ruby, (await StateAsync()).Account.RubyF);
+        Assert.Equal(2L, await Vale.Server.Backend.RunAsync(world => world.Db.Number($"PRAGMA user_version")));
+        Vale.Advance(30 * 86_400);
+        await Me.GetAsync($"player/{Me.Uid}/all");
+        Vale.Advance(1);
+        Assert.Equal(401, (await idle.TryPostAsync("knight/start")).Status);
+        await Me.PostAsync("knight/start");
     }
 
     [Fact]
@@ -238,11 +344,8 @@ public sealed class HostingTests : ServerTest
         return new Reply(path, (int)response.StatusCode, await response.Content.ReadAsStringAsync(), null);
     }
 
-    private Process Launch()
-    {
-        string[] arguments = [typeof(LocalServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", Vale.Options.DataFolder];
-        return Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-    }
+
+    private Process Launch() => Vale.Launch();
 
     private async Task<Dictionary<string, object>> YamlAsync(string path) => new DeserializerBuilder()
         .WithDuplicateKeyChecking()

@@ -41,7 +41,7 @@ internal static class OAuthEndpoints
             OAuthId = identity,
             Accounts = AccountsOf(world, identity),
             OauthType = request.OauthType.ToString(),
-            AccessToken = world.Issue(TokenPurpose.Access, identity),
+            AccessToken = world.IssueAccess(identity, replacing: request.OauthType == QeOAuthType.OtGuest),
         };
     }
 
@@ -74,7 +74,11 @@ internal static class OAuthEndpoints
     private static string? FindIdentity(World world, QeOAuthType provider, string subject) =>
         world.Db.Text($"SELECT id FROM identities WHERE provider = {provider} AND subject_hash = {subject}");
 
-    private static List<Account> AccountsOf(World world, string identity) => world.Db
-        .Rows($"SELECT uid FROM players WHERE identity = {identity}", row => row.GetInt64(0))
-        .ConvertAll(uid => world.ReadPlayer(uid).Account);
+    // An account whose state cannot be read is left out, so that the others can be played; logging in to it says what is wrong.
+    private static List<Account> AccountsOf(World world, string identity) =>
+    [
+        .. world.Db.Rows($"SELECT uid FROM players WHERE identity = {identity}", row => row.GetInt64(0))
+            .Select(uid => world.TryReadPlayer(uid)?.Account)
+            .OfType<Account>(),
+    ];
 }

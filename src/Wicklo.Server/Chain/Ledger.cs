@@ -72,9 +72,13 @@ internal static class Ledger
 
     private static void CompleteMintsAt(World world, long due) => world.Later(TimeSpan.FromSeconds(Math.Max(0, due - world.Now)), later =>
     {
+        // A player whose state cannot be read keeps their mint pending, and holds up nobody else's.
         foreach (var mint in Select(later, $"SELECT record FROM chain_history WHERE due <= {due} ORDER BY id"))
         {
-            later.Play(mint.Uid, turn => CompleteMint(turn, mint));
+            if (later.TryReadPlayer(mint.Uid) is not null)
+            {
+                later.Play(mint.Uid, turn => CompleteMint(turn, mint));
+            }
         }
     });
 

@@ -18,7 +18,9 @@ internal static partial class Wallets
     }
 
     public static long? OwnerOf(World world, string address) =>
-        world.Db.Number($"SELECT uid FROM players WHERE state ->> '$.account.address' = {address} COLLATE NOCASE");
+        world.Db.Number($"""
+            SELECT uid FROM players WHERE CASE WHEN json_valid(state) THEN state ->> '$.account.address' END = {address} COLLATE NOCASE
+            """);
 
     [GeneratedRegex(@"\A0x[0-9a-fA-F]{40}\z")]
     private static partial Regex AddressPattern();

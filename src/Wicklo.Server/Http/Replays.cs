@@ -1,63 +1,52 @@
-using System.Collections.Concurrent;
-
 namespace Wicklo.Server.Http;
 
 /// <summary>
 /// Answers a repeated action with the reply of its first run. When a reply is lost on its way, the game sends the same action
-/// again under the same request id; without this the action would be done twice, or refused as done already.
+/// again under the same request id; without this the action would be done twice, or refused as done already. The first reply is
+/// kept in the action's own transaction, so that it stands exactly when the action does, also across a crash.
 /// </summary>
-internal sealed class Replays
+internal static class Replays
 {
     public const string RequestIdHeader = "requestId";
 
-    private const int Kept = 512;
+    /// <summary>How long a reply is kept at least. The game retries only while it waits for the reply.</summary>
+    public static readonly TimeSpan KeptFor = TimeSpan.FromDays(1);
 
-    private readonly ConcurrentDictionary<string, Lazy<Task<Reply>>> replies = [];
-    private readonly ConcurrentQueue<string> order = [];
+    // The game's ids are a time and a count, below 30 characters.
+    private const int MaxIdLength = 100;
 
     /// <summary>A reply as it was sent, since the records it was written from may change afterwards.</summary>
     public sealed record Reply(string MediaType, string Text);
 
-    /// <summary>
-    /// Runs the action, unless an action with the same id from the same logged-in caller has already succeeded or is running.
-    /// </summary>
-    public async Task<Reply> OnceAsync(HttpRequest request, Func<Task<Reply>> action)
+    /// <summary>The id under which a logged-in player's action is kept; null for a call that is not kept.</summary>
+    public static string? IdOf(HttpRequest request)
     {
-        // Only a logged-in caller is told apart from the others; the calls that log in are safe to run again.
-        if (!HttpMethods.IsPost(request.Method)
-            || request.Headers[RequestIdHeader].ToString() is not { Length: > 0 } id
-            || request.Headers["accessToken"].ToString() is not { Length: > 0 } token)
+        if (!HttpMethods.IsPost(request.Method) || request.Headers[RequestIdHeader].ToString() is not { Length: > 0 } id)
         {
-            return await action();
+            return null;
         }
 
-        var key = $"{token} {request.Path} {id}";
-        var run = new Lazy<Task<Reply>>(action);
-        var first = replies.GetOrAdd(key, run);
-        if (first != run)
-        {
-            return await first.Value;
-        }
-
-        Forget();
-        order.Enqueue(key);
-        try
-        {
-            return await run.Value;
-        }
-        catch
-        {
-            // A refused action changed nothing, so its retry is judged afresh.
-            replies.TryRemove(new(key, run));
-            throw;
-        }
+        Refusal.If(id.Length > MaxIdLength, "The request's id is too long.");
+        return id;
     }
 
-    private void Forget()
+    /// <summary>
+    /// Runs the action in the transaction of the world and keeps its reply, unless an action of the same player on the same path
+    /// under the same id has already succeeded. A refused action changes nothing, so its retry is judged afresh.
+    /// </summary>
+    public static Reply Once(World world, long uid, string path, string id, Func<Reply> action)
     {
-        while (order.Count >= Kept && order.TryDequeue(out var oldest))
+        var first = world.Db.Rows(
+            $"SELECT media_type, reply FROM replies WHERE uid = {uid} AND path = {path} AND request_id = {id}",
+            row => new Reply(row.GetString(0), row.GetString(1)));
+        if (first is [var kept])
         {
-            replies.TryRemove(oldest, out _);
+            return kept;
         }
+
+        var reply = action();
+        world.Db.Execute($"DELETE FROM replies WHERE at < {world.Now - (long)KeptFor.TotalSeconds}");
+        world.Db.Execute($"INSERT INTO replies VALUES ({uid}, {path}, {id}, {world.Now}, {reply.MediaType}, {reply.Text})");
+        return reply;
     }
 }

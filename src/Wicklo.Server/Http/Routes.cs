@@ -28,14 +28,29 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, Backend backend)
 
     /// <summary>Like <see cref="MapOpen"/>, for a handler that does slow work between transactions of its own.</summary>
     public void MapChecked<TRequest>(string method, string pattern, Func<Credentials, TRequest, Task<object>> handler) =>
+        Map<TRequest>(method, pattern, async (call, request) => Replies.Encode(await handler(Credentials.From(call.Headers), request)));
+
+    private void MapPlayer<TRequest>(string method, string pattern, Func<Turn, TRequest, object> handler) =>
+        Map<TRequest>(method, pattern, async (call, request) =>
+        {
+            var (credentials, path) = (Credentials.From(call.Headers), call.Path.ToString());
+            object Play(World world, long uid) => world.Play(uid, turn => handler(turn, request));
+
+            // A reply that is kept is written in the action's transaction; any other is written outside, where it holds nobody up.
+            return Replays.IdOf(call) is { } id
+                ? await backend.RunAsync(world =>
+                {
+                    var uid = credentials.RequireAccount(world);
+                    return Replays.Once(world, uid, path, id, () => Replies.Encode(Play(world, uid)));
+                })
+                : Replies.Encode(await backend.RunAsync(world => Play(world, credentials.RequireAccount(world))));
+        });
+
+    private void Map<TRequest>(string method, string pattern, Func<HttpRequest, TRequest, Task<Replays.Reply>> answer) =>
         endpoints.MapMethods(pattern, [method], async context =>
         {
             RequireChecksum(context.Request.Headers);
-            var reply = await backend.Replays.OnceAsync(context.Request, async () =>
-            {
-                var request = await RequestReader.ReadAsync<TRequest>(context.Request);
-                return Replies.Encode(await handler(Credentials.From(context.Request.Headers), request));
-            });
+            var reply = await answer(context.Request, await RequestReader.ReadAsync<TRequest>(context.Request));
             if (int.TryParse(context.Request.Headers["ruleRevision"], out var held) && held != backend.Served.Revision)
             {
                 context.Response.Headers["newRuleRevision"] = backend.Served.Revision.ToString();
@@ -43,12 +58,6 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, Backend backend)
 
             await context.ReplyAsync(reply);
         });
-
-    private void MapPlayer<TRequest>(string method, string pattern, Func<Turn, TRequest, object> handler) =>
-        MapOpen<TRequest>(
-            method,
-            pattern,
-            (world, credentials, request) => world.Play(credentials.RequireAccount(world), turn => handler(turn, request)));
 
     // The digit check of a time that is not positive is 0, which would let two zeros and much other garbage through.
     private static void RequireChecksum(IHeaderDictionary headers) => Refusal.Unless(

@@ -12,7 +12,7 @@ internal sealed partial class Turn(World world, PlayerState state)
     public long Now => world.Now;
 
     /// <summary>Any player's state, to look at.</summary>
-    public PlayerState Other(long uid) => uid == Player.Uid ? state : world.ReadPlayer(uid);
+    public PlayerState Other(long uid) => uid == Player.Uid ? state : world.ReadOther(uid);
 
     public Knight Knight(QeKnightType type) =>
         state.Knights.Find(knight => knight.Type == type) ?? throw new Refusal("You have not hired that hero.");

@@ -27,21 +27,48 @@ internal sealed class Database : IAsyncDisposable
         this.connection = connection;
     }
 
+    /// <summary>Opens the saved game of the folder, or starts a new one where the folder has none.</summary>
+    /// <exception cref="ServerStartException">The folder is in use, or its file cannot be used.</exception>
     public static Database Open(string folder)
     {
         var path = Path.Combine(folder, FileName);
         var folderLock = Lock(folder);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            return new Database(folderLock, Connect(path));
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Create(path);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new ServerStartException($"A new saved game cannot be made at {path}. {error.Message}", error);
+        }
+
+        // Opened without the right to create it, so that a file that vanishes meanwhile is reported rather than started afresh.
+        var connection = Connection(path, SqliteOpenMode.ReadWrite);
         try
         {
             connection.Open();
             Schema.Prepare(connection);
-            return new Database(folderLock, connection);
+            return connection;
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
             connection.Dispose();
-            folderLock.Dispose();
             throw new ServerStartException($"The saved game {path} cannot be read and was left untouched. {error.Message}", error);
         }
     }
@@ -179,6 +206,36 @@ internal sealed class Database : IAsyncDisposable
             }
         }
     }
+
+    // Only a file that was not there before is new. It is made under another name and moved into place with its tables, so that a
+    // crash while making it leaves no file that would later pass for a damaged game, and any file found under the name is a game.
+    private static void Create(string path)
+    {
+        // A journal whose file is gone would be played into the new one.
+        if (File.Exists($"{path}-wal"))
+        {
+            throw new ServerStartException(
+                $"The saved game {path} is missing, but its journal {path}-wal is there and was left untouched. "
+                + "Move both away to start a new game.");
+        }
+
+        var fresh = $"{path}.new";
+        foreach (var leftover in new[] { fresh, $"{fresh}-journal", $"{fresh}-wal", $"{fresh}-shm" })
+        {
+            File.Delete(leftover);
+        }
+
+        using (var connection = Connection(fresh, SqliteOpenMode.ReadWriteCreate))
+        {
+            connection.Open();
+            Schema.Create(connection);
+        }
+
+        File.Move(fresh, path);
+    }
+
+    private static SqliteConnection Connection(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
 
     // The operating system drops the lock with the process, so a crash leaves nothing to clean up.
     private static FileStream Lock(string folder)

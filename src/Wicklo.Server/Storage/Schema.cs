@@ -2,12 +2,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Wicklo.Server.Storage;
 
+/// <summary>
+/// The tables of each version, and the steps between versions. A file is used only when it holds all the tables of its version as
+/// that version made them.
+/// </summary>
 internal static class Schema
 {
-    private const long Version = 1;
-
     // Columns named *_hash hold the digest of a secret; times are Unix seconds; state, item and record are JSON.
-    private const string Tables = """
+    // Each version's text is run after those before it, in a new file and in a file being brought up to date alike, so that both end
+    // with the same definitions. A step is never changed once released.
+    private static readonly string[] Steps =
+    [
+        """
         CREATE TABLE revisions (name TEXT PRIMARY KEY, digest TEXT NOT NULL, number INTEGER NOT NULL);
 
         CREATE TABLE identities (id TEXT PRIMARY KEY, provider INTEGER NOT NULL, subject_hash TEXT NOT NULL,
@@ -29,35 +35,98 @@ internal static class Schema
         CREATE TABLE chain_history (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE, uid INTEGER NOT NULL, due INTEGER,
                                     record TEXT NOT NULL);
         CREATE INDEX chain_history_by_due ON chain_history (due);
-        """;
+        """,
 
-    /// <summary>Creates the tables in a new file. Nothing is written to a file that is damaged, foreign or of another version.</summary>
+        // The first reply of each action sent under a request id, as it was sent; "at" is when it was sent. The game's ids begin with
+        // the time, so that new keys, like new rows, go to the end of their tree, and a commit writes few pages.
+        """
+        CREATE TABLE replies (uid INTEGER NOT NULL, path TEXT NOT NULL, request_id TEXT NOT NULL, at INTEGER NOT NULL,
+                              media_type TEXT NOT NULL, reply TEXT NOT NULL, PRIMARY KEY (request_id, uid, path));
+        CREATE INDEX replies_by_age ON replies (at);
+        """,
+    ];
+
+    private static readonly long Version = Steps.Length;
+
+    /// <summary>Lays the tables of the present version into a file that has just been created and holds nothing.</summary>
+    public static void Create(SqliteConnection connection) =>
+        Run(connection, $"BEGIN; {string.Concat(Steps)} PRAGMA user_version = {Version}; COMMIT;");
+
+    /// <summary>
+    /// Checks an existing file and brings it up to the present version. Nothing is written to a file that is damaged, foreign, newer
+    /// or lacks any of its version's tables.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file cannot be used, for the reason the message gives.</exception>
     public static void Prepare(SqliteConnection connection)
     {
-        var version = (long)Run("PRAGMA user_version")!;
+        var version = (long)Run(connection, "PRAGMA user_version")!;
         if (version > Version)
         {
             throw new InvalidDataException("It was written by a newer version of the game.");
         }
 
-        var isNew = version == 0 && Run("SELECT count(*) FROM sqlite_schema") is 0L;
-        if (!isNew && (version != Version || Run("PRAGMA quick_check(1)") is not "ok"))
+        const string Damaged = "It is damaged, or not a saved game.";
+        if (version < 1 || Run(connection, "PRAGMA quick_check(1)") is not "ok")
         {
-            throw new InvalidDataException("It is damaged, or not a saved game.");
+            throw new InvalidDataException(Damaged);
         }
 
-        Run("PRAGMA journal_mode = WAL");
-        Run("PRAGMA synchronous = FULL");
-        if (isNew)
+        if (Difference(connection, version) is { } difference)
         {
-            Run($"BEGIN; {Tables} PRAGMA user_version = {Version}; COMMIT;");
+            throw new InvalidDataException($"{Damaged} {difference}");
         }
 
-        object? Run(string sql)
+        Run(connection, "PRAGMA journal_mode = WAL");
+        Run(connection, "PRAGMA synchronous = FULL");
+        if (version < Version)
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            return command.ExecuteScalar();
+            Run(connection, $"BEGIN; {string.Concat(Steps[(int)version..])} PRAGMA user_version = {Version}; COMMIT;");
         }
+    }
+
+    // What tells the file's tables from those its version lays, in words; null when there is nothing. SQLite keeps each definition
+    // as it was written, so the texts of one version compare exactly.
+    private static string? Difference(SqliteConnection connection, long version)
+    {
+        using var expected = new SqliteConnection("Data Source=:memory:");
+        expected.Open();
+        Run(expected, string.Concat(Steps[..(int)version]));
+        var wanted = Definitions(expected);
+        var found = Definitions(connection);
+        if (wanted.Keys.FirstOrDefault(name => !found.ContainsKey(name)) is { } missing)
+        {
+            return $"The {wanted[missing].Type} {missing} is missing.";
+        }
+
+        if (wanted.Keys.FirstOrDefault(name => found[name] != wanted[name]) is { } changed)
+        {
+            return $"The {wanted[changed].Type} {changed} is not as the game made it.";
+        }
+
+        // Tables and indexes of someone else's change nothing the game does; a trigger would change what its statements do.
+        return found.Keys.FirstOrDefault(name => !wanted.ContainsKey(name) && found[name].Type == "trigger") is { } stranger
+            ? $"The trigger {stranger} is not the game's."
+            : null;
+    }
+
+    private static Dictionary<string, (string Type, string? Sql)> Definitions(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, type, sql FROM sqlite_schema";
+        using var reader = command.ExecuteReader();
+        Dictionary<string, (string, string?)> definitions = [];
+        while (reader.Read())
+        {
+            definitions[reader.GetString(0)] = (reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2));
+        }
+
+        return definitions;
+    }
+
+    private static object? Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 }

@@ -61,7 +61,7 @@ internal static class ExplorerPages
             NameOf(world, token),
             Facts([
                 ("Token", $"#{id}"),
-                ("Owner", world.ReadPlayer(owner).Account.Name),
+                ("Owner", world.ReadOther(owner).Account.Name),
                 ("Grade", Words(world.Rules.Item[token.Code].Grade)),
                 ("Level", token.Level),
                 .. stats,

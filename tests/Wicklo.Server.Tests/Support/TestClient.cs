@@ -8,6 +8,8 @@ internal sealed class TestClient(Func<string> address, TimeProvider clock)
 {
     public static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
+    private static long sentActions;
+
     public Dictionary<string, string> Headers { get; } = [];
     public long Uid { get; private set; }
     public string OAuthId => Headers["oAuthId"];
@@ -33,10 +35,40 @@ internal sealed class TestClient(Func<string> address, TimeProvider clock)
 
     public Task<Reply> TryPostAsync(string path, object? body = null) => SendAsync(HttpMethod.Post, path, body);
 
+    /// <summary>The same player, speaking to another server.</summary>
+    public TestClient At(Func<string> otherAddress)
+    {
+        var copy = new TestClient(otherAddress, clock) { Uid = Uid };
+        foreach (var (name, value) in Headers)
+        {
+            copy.Headers[name] = value;
+        }
+
+        return copy;
+    }
+
     /// <param name="body">A text is sent as it is, anything else as JSON.</param>
     public async Task<Reply> SendAsync(HttpMethod method, string path, object? body = null)
     {
-        using var request = new HttpRequestMessage(method, address() + (path.StartsWith('/') ? path : $"/api/v1/{path}"));
+        using var request = Request(method, path, body);
+        using var response = await Http.SendAsync(request);
+        var newRules = response.Headers.TryGetValues("newRuleRevision", out var values) ? values.Single() : null;
+        return new Reply(path, (int)response.StatusCode, await response.Content.ReadAsStringAsync(), newRules);
+    }
+
+    /// <summary>Posts, and once the server begins to answer, does what is given before the reply is read, which is then lost.</summary>
+    public async Task PostAndLoseReplyAsync(string path, Action answering, object? body = null)
+    {
+        using var request = Request(HttpMethod.Post, path, body);
+        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        answering();
+    }
+
+    // Like the game, each POST carries an id of its own unless the test gives one. The game's follow the time; those of a test, whose
+    // clock stands still, follow the count as well.
+    private HttpRequestMessage Request(HttpMethod method, string path, object? body)
+    {
+        var request = new HttpRequestMessage(method, address() + (path.StartsWith('/') ? path : $"/api/v1/{path}"));
         if (body is not null)
         {
             request.Content = new StringContent(body as string ?? Json.Write(body), Encoding.UTF8, "application/json");
@@ -45,15 +77,18 @@ internal sealed class TestClient(Func<string> address, TimeProvider clock)
         var checksum = Checksum.Build(clock.GetUtcNow().ToUnixTimeMilliseconds(), Random.Shared);
         request.Headers.Add(Checksum.FirstHeader, checksum.N.ToString());
         request.Headers.Add(Checksum.SecondHeader, checksum.H.ToString());
+        if (method == HttpMethod.Post)
+        {
+            request.Headers.Add("requestId", $"{clock.GetUtcNow().ToUnixTimeMilliseconds():x}-{Interlocked.Increment(ref sentActions):D9}");
+        }
+
         foreach (var (name, value) in Headers)
         {
             request.Headers.Remove(name);
             request.Headers.Add(name, value);
         }
 
-        using var response = await Http.SendAsync(request);
-        var newRules = response.Headers.TryGetValues("newRuleRevision", out var values) ? values.Single() : null;
-        return new Reply(path, (int)response.StatusCode, await response.Content.ReadAsStringAsync(), newRules);
+        return request;
     }
 }
 

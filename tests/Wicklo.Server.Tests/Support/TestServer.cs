@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Wicklo.Server.Players;
 
@@ -14,10 +15,12 @@ internal sealed class TestServer : IAsyncDisposable
         Random = new Random(seed),
         Embedded = true,
         MailSent = Mails.Enqueue,
+        Logs = Logs,
     };
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
     public ConcurrentQueue<string> Mails { get; } = [];
+    public TestLogs Logs { get; } = new();
     public ServerOptions Options { get; private set; }
     public LocalServer Server { get; private set; } = null!;
     public RuleTables Rules => Server.Backend.RuleSet.Index;
@@ -35,6 +38,13 @@ internal sealed class TestServer : IAsyncDisposable
         await Server.DisposeAsync();
         Options = options ?? Options;
         Server = await LocalServer.StartAsync(Options);
+    }
+
+    /// <summary>Starts the server in a process of its own on the data folder, as a player would from the command line.</summary>
+    public Process Launch()
+    {
+        string[] arguments = [typeof(LocalServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", Options.DataFolder];
+        return Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
     }
 
     /// <summary>A client that has not logged in.</summary>
