@@ -26,6 +26,7 @@ public sealed class LobbyScreens
         { "profile", game => ProfileJourneys.Visit(game, "Old Tansy") },
         { "profile-village", ShowVillage },
         { "story", ShowStory },
+        { "story-longest", ShowLongestStory },
         { "talk", ShowTalk },
         { "push", ShowPush },
     };
@@ -92,6 +93,14 @@ public sealed class LobbyScreens
     {
         Service.scene.Run(Service.lobbyScene.ShowStory("KtKnight", 0));
         game.FindKey("story.continue");
+    }
+
+    // Typed to its end, which on the shortest screen fits only with a lower picture.
+    private static void ShowLongestStory(GameHost game)
+    {
+        string key = Service.rule.story.Keys.MaxBy(key => Service.story.GetStory(key)!.body.Length)!;
+        Service.scene.Run(Service.lobbyScene.ShowStory(key, 0));
+        game.Until(() => game.SeesKey("story.continue"));
     }
 
     private static void ShowPush(GameHost game)
