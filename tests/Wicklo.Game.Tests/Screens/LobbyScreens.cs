@@ -8,7 +8,7 @@ public sealed class LobbyScreens
 {
     private static readonly ScreenTable Table = new("lobby")
     {
-        { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.SeesKey("chat.join.message")) },
+        { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.Sees("Old Tansy")) },
         { "chat", Parties.Full(10), ShowChat },
         { "menu", game => game.Click("menu") },
         { "settings", game => game.OpenMenu("menu.settings") },
@@ -39,7 +39,7 @@ public sealed class LobbyScreens
 
     private static void ShowChat(GameHost game)
     {
-        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        game.UntilPushed(() => game.Sees("Old Tansy"));
         foreach (string line in (string[])["Hello!", "Has anyone seen my cat?", "It went that way, towards the old mill by the lake"])
         {
             Service.chat.SendChat(line);

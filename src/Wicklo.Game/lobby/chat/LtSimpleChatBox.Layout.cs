@@ -8,10 +8,11 @@ public sealed partial class LtSimpleChatBox
     // The lines then keep to the sky above the heroes' heads.
     private const float LineScale = 0.8f;
 
-    // Beside the button, so that all seven lines fit below the buttons at the top of the page when the screen is tall.
+    // Beside the button, between the wave banner and the highest reach of the lanes. The lanes stand in the middle of the
+    // screen and the banner hangs from its top, so that a taller screen has room for more lines.
     private const float Edge = 12;
     private const float LinesLeft = 2 * Edge + Theme.TouchSize;
-    private const float LinesBottom = 148;
+    private const float LinesBottom = Screen.MaxHeight / 2 - BattleField.LanesTop + Edge / 2;
     private const float ButtonMiddle = LinesBottom + Theme.TouchSize / 2;
 
     // The field opens below the lines, which stay readable while the player types.
@@ -28,7 +29,7 @@ public sealed partial class LtSimpleChatBox
         textField.Submitted += _ => OnInputFieldDone();
     }
 
-    // As many of the newest lines as fit between the wave banner and the bottom of the lines: on the shortest screen, one fewer.
+    // As many of the newest lines as fit between the wave banner and the bottom of the lines: one on the shortest screen.
     internal static int slots
     {
         get

@@ -12,6 +12,7 @@ public sealed class LtSimpleChatText : GoItem
     public const float SlotHeight = 40;
 
     private const int LastOpaqueSlot = 4;
+    private const float FadingSlots = 3;
     private const float MoveSeconds = 0.1f;
 
     private readonly AlphaGroup cg = new();
@@ -35,7 +36,7 @@ public sealed class LtSimpleChatText : GoItem
 
     private Vector2 slotPosition => new(0, index * SlotHeight);
 
-    private float slotAlpha => Math.Clamp(1 - (float)(index - LastOpaqueSlot) / (Math.Max(slots, LastOpaqueSlot + 1) - LastOpaqueSlot), 0, 1);
+    private float slotAlpha => Math.Clamp(1 - (index - LastOpaqueSlot) / FadingSlots, 0, 1);
 
     public void Display(Q4ChatMessage message, LtSimpleChatManager owner, int slot)
     {
