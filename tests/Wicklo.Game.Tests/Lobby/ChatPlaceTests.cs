@@ -48,4 +48,32 @@ public sealed class ChatPlaceTests
 
         Assert.Equal(height == Screen.MinHeight ? 1 : 3, chat.Count - 1);
     }
+
+    [Theory]
+    [InlineData(Screen.MinHeight)]
+    [InlineData(Screen.MaxHeight)]
+    public void While_the_player_types_the_seven_newest_lines_stand_between_the_banner_and_the_field(float height)
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        Screen.Resize((int)Screen.Width, (int)height);
+        game.UntilPushed(() => game.Sees("Old Tansy"));
+        for (int n = 1; n <= 4; n++)
+        {
+            Service.chat.SendChat($"line {n}");
+            game.UntilPushed(() => game.Sees($"line {n}"));
+        }
+        Assert.Equal(LtSimpleChatBox.restingSlots, game.FindAll<LtSimpleChatText>().Count());
+
+        game.Click("chat.send");
+        var lines = game.FindAll<LtSimpleChatText>().Select(line => line.Node.ScreenRect).ToList();
+        var field = game.Find<TextField>().Node.ScreenRect;
+        Assert.Equal(7, lines.Count);
+        Assert.All(lines, line => Assert.InRange(line.Bottom, field.Top, Screen.Size.Y / 2 - LtWaveBox.Bottom - line.Height));
+
+        game.Click(Vector2.Zero);
+        game.Settle();
+        Assert.False(game.Sees<TextField>());
+        Assert.Equal(["line 4"], game.FindAll<LtSimpleChatText>().OrderBy(line => line.index).Take(1).Select(line => line.Node.GetInChildren<Label>().Last().Text));
+        Assert.Equal(LtSimpleChatBox.restingSlots, game.FindAll<LtSimpleChatText>().Count());
+    }
 }

@@ -29,8 +29,11 @@ public sealed partial class LtSimpleChatBox
         textField.Submitted += _ => OnInputFieldDone();
     }
 
-    // As many of the newest lines as fit between the wave banner and the bottom of the lines: one on the shortest screen.
-    internal static int slots
+    // As many of the newest lines as fit between the wave banner and the bottom of the lines: one on the shortest screen. While
+    // the player types, all of them, over the battle.
+    internal int slots => isOpen ? LtSimpleChatText.MostSlots : restingSlots;
+
+    internal static int restingSlots
     {
         get
         {
@@ -38,6 +41,17 @@ public sealed partial class LtSimpleChatBox
             float line = LtSimpleChatText.SlotHeight * LineScale;
             return Math.Clamp(1 + (int)((room - line) / line), 1, LtSimpleChatText.MostSlots);
         }
+    }
+
+    // While the player types, the lines rise from just above the field to just below the banner.
+    private static float openLinesBottom =>
+        (Screen.Size.Y / 2) - LtWaveBox.Bottom - (Edge / 2) - (((LtSimpleChatText.MostSlots - 1) * LtSimpleChatText.SlotHeight) + LtSimpleChatText.LineHeight) * LineScale;
+
+    private void Place()
+    {
+        float bottom = isOpen ? openLinesBottom : LinesBottom;
+        anchor.CenterY(bottom);
+        textField.CenterY(bottom - Edge - (Theme.TouchSize / 2));
     }
 
     // The widest a line may be, in its own units, to end at the page's edge.

@@ -10,6 +10,7 @@ public sealed class LtSimpleChatText : GoItem
 {
     public const int MostSlots = 7;
     public const float SlotHeight = 40;
+    public const float LineHeight = SlotHeight - 2;
 
     private const int LastOpaqueSlot = 4;
     private const float FadingSlots = 3;
@@ -23,7 +24,7 @@ public sealed class LtSimpleChatText : GoItem
     private long senderId;
 
     public LtSimpleChatText(bool isNotice) =>
-        Node.Height(SlotHeight - 2).Left().Bottom().FitWidth(LtSimpleChatBox.mostLineWidth)
+        Node.Height(LineHeight).Left().Bottom().FitWidth(LtSimpleChatBox.mostLineWidth)
             .With(cg, new Row { Padding = new(Theme.Gap, 0), Spacing = 12 }, new Button(OnClickPlayer)).Add(
                 Kit.Pill(Theme.night.WithAlpha(0.7f)).Fill().Floating(),
                 nameText = Kit.Text().Highlighted().Strong().Plain().OneLine().SetActive(!isNotice),
@@ -31,8 +32,6 @@ public sealed class LtSimpleChatText : GoItem
 
     // The slot, counted from the newest line.
     public int index { get; private set; }
-
-    private static int slots => LtSimpleChatBox.slots;
 
     private Vector2 slotPosition => new(0, index * SlotHeight);
 
@@ -76,7 +75,7 @@ public sealed class LtSimpleChatText : GoItem
         index++;
         float from = cg.Alpha;
         yield return Wait.For(Node.MoveTo(slotPosition, MoveSeconds, EaseType.easeInOutQuad, Fade));
-        if (index > slots)
+        if (index > MostSlots)
             manager?.ReturnMessage(this);
 
         void Fade(float t) => cg.Alpha = float.Lerp(from, slotAlpha, t);
