@@ -123,6 +123,8 @@ public sealed class ChatJourneys
         Assert.Equal(151, Service.chat.lastChats.Count);
 
         Screen.Resize((int)Screen.Width, (int)Screen.MinHeight);
+        game.Step();
+        Assert.Equal(["151"], Shown(game));
         server.Say(Q4MessageType.CHAT, Line("nobody", "152"));
         game.UntilPushed(() => game.Sees("152"));
         Assert.Equal(["152"], Shown(game));

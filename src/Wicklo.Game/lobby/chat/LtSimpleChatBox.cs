@@ -69,6 +69,13 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         chat.onConnecting += RefreshIcon;
     }
 
+    // A taller or shorter window has room for more or fewer lines.
+    protected override void OnResize()
+    {
+        Place();
+        RefreshLines();
+    }
+
     protected override void OnDestroy()
     {
         chat.onJoin -= RefreshLines;
