@@ -22,6 +22,9 @@ public abstract class Graphic : Component
     /// <summary>The box, in the node's space, outside which nothing is drawn; null when there is no telling.</summary>
     protected internal virtual Rect? Bounds => Node.Size == Vector2.Zero ? null : Node.Rect;
 
+    /// <summary>The box around what it draws, in design units from the screen's centre; null when there is no telling.</summary>
+    public Rect? ScreenBounds => Bounds?.Transform(Node.WorldMatrix * Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit));
+
     /// <summary>Has the pixels of its vector art made on a worker thread, for drawing with this many pixels to the node's unit.</summary>
     internal virtual void Warm(float pixelScale)
     {

@@ -7,7 +7,7 @@ public sealed partial class ActorManager
     private const double FinishingBonus = 0.5;
 
     private static readonly Vector2 offStage = new(5, 0);
-    private static readonly Vector2 scatter = new(0.2f, 0.1f);
+    internal static readonly Vector2 scatter = new(0.2f, 0.1f);
 
     private readonly List<ActorEnemy> enemies = [];
     private Routine? updateFloorRoutine;

@@ -8,6 +8,10 @@ public static class BattleField
     // How long the party walks from one floor to the next.
     public const float MarchSeconds = 0.7f;
 
+    // The highest that a figure of the lanes, or its bar, reaches in any land, in a land's design units from its upper edge.
+    // The tallest enemies of the archer's lane, at the top of their scatter, come nearest.
+    public const float LanesTop = 404;
+
     private const float DepthPerHeight = 0.01f;
 
     // A point of a land's picture, which counts in design units from its upper left corner.

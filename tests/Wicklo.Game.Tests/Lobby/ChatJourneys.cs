@@ -6,6 +6,7 @@ public sealed class ChatJourneys
     public void A_typed_line_comes_back_as_typed_and_the_chat_outlasts_a_server_restart()
     {
         using var game = Joined();
+        Screen.Resize((int)Screen.Width, (int)Screen.MaxHeight);
         Say(game, "<color=red>hello</color>", () => game.PressKey(Key.Enter));
 
         string address = game.World.Server.Address;
@@ -26,6 +27,7 @@ public sealed class ChatJourneys
     public void Two_players_on_one_server_hear_each_other_and_one_can_visit_and_block_the_other()
     {
         using var game = Joined();
+        Screen.Resize((int)Screen.Width, (int)Screen.MaxHeight);
         using var wren = Neighbour.Join(game.World.Server, "<b>Wren</b>");
         wren.Say("Hello, Robin!");
         game.UntilPushed(() => game.Sees("Hello, Robin!"));
@@ -54,6 +56,7 @@ public sealed class ChatJourneys
     public void A_line_sent_too_fast_is_turned_down_in_a_notice_and_the_chat_goes_on()
     {
         using var game = Joined();
+        Screen.Resize((int)Screen.Width, (int)Screen.MaxHeight);
         for (int line = 1; line <= 6; line++)
             Service.chat.SendChat($"line {line}");
         game.UntilPushed(() => Service.chat.lastChats.Any(message => message.senderId == "0"));
@@ -120,7 +123,7 @@ public sealed class ChatJourneys
     }
 
     [Fact]
-    public void The_seven_newest_readable_lines_of_those_not_blocked_are_shown_or_six_on_the_shortest_screen()
+    public void The_newest_readable_lines_of_those_not_blocked_are_shown_as_many_as_the_sky_has_room_for()
     {
         using var server = new ScriptedChatServer();
         using var game = Joined();
@@ -136,19 +139,37 @@ public sealed class ChatJourneys
         server.Say(Q4MessageType.CHAT, Line("nobody", "151"));
         game.UntilPushed(() => game.Sees("151"));
 
-        var lines = game.FindAll<LtSimpleChatText>().OrderBy(line => line.index).ToList();
-        Assert.Equal(["151", "150", "147", "146", "145", "144", "143"], lines.Select(line => line.Node.GetInChildren<Label>().Last().Text));
-        Assert.Equal(1 / 3f, lines[^1].Node.Get<AlphaGroup>()!.Alpha, 0.001f);
+        Assert.Equal(["151", "150", "147"], Shown(game));
         Assert.Equal(151, Service.chat.lastChats.Count);
 
         Screen.Resize((int)Screen.Width, (int)Screen.MinHeight);
+        game.Step();
+        Assert.Equal(["151"], Shown(game));
         server.Say(Q4MessageType.CHAT, Line("nobody", "152"));
         game.UntilPushed(() => game.Sees("152"));
-        Assert.Equal(["152", "151", "150", "147", "146", "145"], game.FindAll<LtSimpleChatText>().OrderBy(line => line.index)
-            .Select(line => line.Node.GetInChildren<Label>().Last().Text));
+        Assert.Equal(["152"], Shown(game));
 
         static Q4ChatMessage Line(string sender, string text) =>
             new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));
+
+        static IEnumerable<string> Shown(GameHost game) =>
+            game.FindAll<LtSimpleChatText>().OrderBy(line => line.index).Select(line => line.Node.GetInChildren<Label>().Last().Text);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1f)]
+    [InlineData(4, 160, 1f)]
+    [InlineData(5, 200, 2 / 3f)]
+    [InlineData(6, 240, 1 / 3f)]
+    [InlineData(7, 280, 0f)]
+    public void A_line_stands_forty_units_above_the_next_newer_one_and_fades_out_from_the_sixth(int slot, float y, float alpha)
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        var line = new LtSimpleChatText(isNotice: false);
+        line.Display(new Q4ChatMessage("1", "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", "hi")), null!, slot);
+
+        Assert.Equal(new(0, y), line.Node.AnchoredPosition);
+        Assert.Equal(alpha, line.Node.Get<AlphaGroup>()!.Alpha, 0.001f);
     }
 
     [Fact]
@@ -171,14 +192,17 @@ public sealed class ChatJourneys
 
         game.Reload();
 
-        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        game.UntilPushed(() => game.Sees(NewestResident));
         Assert.False(game.Sees("anyone?"));
     }
+
+    // The last of the room's history, which is the one line that the shortest screen has room for.
+    private const string NewestResident = "Old Tansy";
 
     private static GameHost Joined()
     {
         var game = GameHost.StartInLobby(ScreenTable.Settled);
-        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        game.UntilPushed(() => game.Sees(NewestResident));
         return game;
     }
 

@@ -15,7 +15,7 @@ public sealed class MenuJourneys
         game.EnterLobby();
 
         game.Find("기사단");
-        game.UntilPushed(() => game.Sees("골짜기 채팅에 들어왔어요."));
+        game.UntilPushed(() => game.Sees("푹 쉬게, 알아서 싸운다네."));
         game.OpenMenu("menu.settings");
         Assert.True(game.Sees("Language") && game.Sees("Korean"));
     }

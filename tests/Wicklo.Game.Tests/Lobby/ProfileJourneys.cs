@@ -2,14 +2,15 @@ namespace Wicklo.Game.Tests.Lobby;
 
 public sealed class ProfileJourneys
 {
-    private const string Resident = "Marigold";
+    // The newest speaker of the room, whose line the shortest screen shows.
+    private const string Resident = "Old Tansy";
 
     [Fact]
     public void A_name_in_the_chat_leads_to_a_profile_that_can_only_be_looked_at()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
         var profile = Visit(game, Resident);
-        Assert.Contains("18", profile.Node.GetInChildren<Label>().Select(label => label.Text));
+        Assert.Contains("32", profile.Node.GetInChildren<Label>().Select(label => label.Text));
 
         for (int page = 0; page < 4; page++)
         {
@@ -39,7 +40,7 @@ public sealed class ProfileJourneys
         game.ClickKey("common.block");
 
         using var again = game.Restart().EnterLobby();
-        again.UntilPushed(() => again.Sees("Pipkin"));
+        again.UntilPushed(() => again.Sees("Marigold"));
         Assert.DoesNotContain(Resident, Speakers(again));
     }
 

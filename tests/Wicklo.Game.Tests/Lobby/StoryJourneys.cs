@@ -40,6 +40,37 @@ public sealed class StoryJourneys
         Assert.True(label.VisibleCharacters >= 200);
     }
 
+    // On the shortest screen some pages are taller than the view, which the popup scrolls down while they are typed.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void Every_story_page_keeps_its_picture_and_title_in_place_from_the_first_letter_to_the_last(string language)
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled, language);
+        Screen.Resize((int)Screen.Width, (int)Screen.MinHeight);
+        game.Settle();
+        foreach (string key in Service.rule.story.Keys)
+        {
+            var telling = Service.scene.Run(Service.lobbyScene.ShowStory(key, 0))!;
+            var page = game.FindAll<MdView>().Single(view => view.Node.GetInParents<LtStoryPopup>() != null);
+            var (picture, title) = (page.goItems.OfType<MdContentImage>().Single(), page.goItems.OfType<MdContentText>().First());
+            var letters = page.goItems.OfType<MdContentText>().Select(row => row.text).ToList();
+            int typed() => letters.Sum(label => Math.Min(label.VisibleCharacters, label.CharacterCount));
+            (Rect Picture, Rect Title, float Scroll) Places() => (picture.Node.ScreenRect, title.Node.ScreenRect, page.listView.VerticalPosition);
+
+            game.Until(() => typed() > 0, seconds: 2);
+            var first = Places();
+            game.Until(() => typed() >= letters.Sum(label => label.CharacterCount) / 2, seconds: 20);
+            Assert.Equal((key, first), (key, Places()));
+            game.Until(() => game.SeesKey("story.continue"), seconds: 20);
+            Assert.Equal((key, first), (key, Places()));
+            Assert.InRange(picture.Node.Height, 240, 400);
+
+            game.ClickKey("story.continue");
+            game.Until(() => !telling.IsRunning);
+        }
+    }
+
     [Fact]
     public void A_story_that_is_hidden_or_unknown_lets_its_caller_go_on()
     {

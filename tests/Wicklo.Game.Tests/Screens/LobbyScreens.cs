@@ -8,7 +8,7 @@ public sealed class LobbyScreens
 {
     private static readonly ScreenTable Table = new("lobby")
     {
-        { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.SeesKey("chat.join.message")) },
+        { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.Sees("Old Tansy")) },
         { "level-full", FillLastLevel, _ => { } },
         { "chat", Parties.Full(10), ShowChat },
         { "chat-too-fast", Parties.Full(10), ShowChatTooFast },
@@ -28,6 +28,7 @@ public sealed class LobbyScreens
         { "profile", game => ProfileJourneys.Visit(game, "Old Tansy") },
         { "profile-village", ShowVillage },
         { "story", ShowStory },
+        { "story-longest", ShowLongestStory },
         { "talk", ShowTalk },
         { "push", ShowPush },
     };
@@ -47,7 +48,7 @@ public sealed class LobbyScreens
 
     private static void ShowChat(GameHost game)
     {
-        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        game.UntilPushed(() => game.Sees("Old Tansy"));
         foreach (string line in (string[])["Hello!", "Has anyone seen my cat?", "It went that way, towards the old mill by the lake"])
         {
             Service.chat.SendChat(line);
@@ -59,7 +60,7 @@ public sealed class LobbyScreens
 
     private static void ShowChatTooFast(GameHost game)
     {
-        game.UntilPushed(() => game.SeesKey("chat.join.message"));
+        game.UntilPushed(() => game.Sees("Old Tansy"));
         foreach (string line in (string[])["Hi!", "Hi!!", "Anyone?", "Hello?", "HELLO", "Is this thing on?"])
             Service.chat.SendChat(line);
         game.UntilPushed(() => Service.chat.lastChats.Any(message => message.senderId == "0"));
@@ -109,6 +110,14 @@ public sealed class LobbyScreens
     {
         Service.scene.Run(Service.lobbyScene.ShowStory("KtKnight", 0));
         game.FindKey("story.continue");
+    }
+
+    // Typed to its end, which on the shortest screen fits only with a lower picture.
+    private static void ShowLongestStory(GameHost game)
+    {
+        string key = Service.rule.story.Keys.MaxBy(key => Service.story.GetStory(key)!.body.Length)!;
+        Service.scene.Run(Service.lobbyScene.ShowStory(key, 0));
+        game.Until(() => game.SeesKey("story.continue"));
     }
 
     private static void ShowPush(GameHost game)

@@ -8,10 +8,11 @@ public sealed partial class LtSimpleChatBox
     // The lines then keep to the sky above the heroes' heads.
     private const float LineScale = 0.8f;
 
-    // Beside the button, so that all seven lines fit below the buttons at the top of the page when the screen is tall.
+    // Beside the button, between the wave banner and the highest reach of the lanes. The lanes stand in the middle of the
+    // screen and the banner hangs from its top, so that a taller screen has room for more lines.
     private const float Edge = 12;
     private const float LinesLeft = 2 * Edge + Theme.TouchSize;
-    private const float LinesBottom = 148;
+    private const float LinesBottom = Screen.MaxHeight / 2 - BattleField.LanesTop + Edge / 2;
     private const float ButtonMiddle = LinesBottom + Theme.TouchSize / 2;
 
     // The field opens below the lines, which stay readable while the player types.
@@ -28,8 +29,11 @@ public sealed partial class LtSimpleChatBox
         textField.Submitted += _ => OnInputFieldDone();
     }
 
-    // As many of the newest lines as fit between the wave banner and the bottom of the lines: on the shortest screen, one fewer.
-    internal static int slots
+    // As many of the newest lines as fit between the wave banner and the bottom of the lines: one on the shortest screen. While
+    // the player types, all of them, over the battle.
+    internal int slots => isOpen ? LtSimpleChatText.MostSlots : restingSlots;
+
+    internal static int restingSlots
     {
         get
         {
@@ -37,6 +41,17 @@ public sealed partial class LtSimpleChatBox
             float line = LtSimpleChatText.SlotHeight * LineScale;
             return Math.Clamp(1 + (int)((room - line) / line), 1, LtSimpleChatText.MostSlots);
         }
+    }
+
+    // While the player types, the lines rise from just above the field to just below the banner.
+    private static float openLinesBottom =>
+        (Screen.Size.Y / 2) - LtWaveBox.Bottom - (Edge / 2) - (((LtSimpleChatText.MostSlots - 1) * LtSimpleChatText.SlotHeight) + LtSimpleChatText.LineHeight) * LineScale;
+
+    private void Place()
+    {
+        float bottom = isOpen ? openLinesBottom : LinesBottom;
+        anchor.CenterY(bottom);
+        textField.CenterY(bottom - Edge - (Theme.TouchSize / 2));
     }
 
     // The widest a line may be, in its own units, to end at the page's edge.

@@ -18,15 +18,22 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
 
     private static ChatService chat => Service.chat;
 
+    private bool isOpen => textField.Node.Active;
+
     public void OnClickChat()
     {
         if (chat.state != ChatState.Connected)
             return;
 
-        if (textField.Text == "")
-            textField.SetActive(true).Focus();
-        else
+        if (textField.Text != "")
+        {
             OnInputFieldDone();
+            return;
+        }
+
+        textField.SetActive(true).Focus();
+        Place();
+        RefreshLines();
     }
 
     public void OnInputFieldDone()
@@ -42,11 +49,16 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         Service.goPooler.Return(text);
     }
 
-    // The field lies over the battle, so it goes when the player stops typing; not before the click on the send button has arrived.
+    // The field and the lines above it lie over the battle, so they go when the player stops typing; not before the click on
+    // the send button has arrived.
     public void Update()
     {
-        if (textField is { Node.Active: true, HasFocus: false } && !App.Current.Input.IsPointerDown)
-            textField.SetActive(false).Text = "";
+        if (textField is not { Node.Active: true, HasFocus: false } || App.Current.Input.IsPointerDown)
+            return;
+
+        textField.SetActive(false).Text = "";
+        Place();
+        RefreshLines();
     }
 
     protected override void OnWake()
@@ -58,6 +70,13 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         chat.onConnected += RefreshIcon;
         chat.onDisconnected += RefreshIcon;
         chat.onConnecting += RefreshIcon;
+    }
+
+    // A taller or shorter window has room for more or fewer lines.
+    protected override void OnResize()
+    {
+        Place();
+        RefreshLines();
     }
 
     protected override void OnDestroy()

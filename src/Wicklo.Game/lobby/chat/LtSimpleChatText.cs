@@ -10,8 +10,10 @@ public sealed class LtSimpleChatText : GoItem
 {
     public const int MostSlots = 7;
     public const float SlotHeight = 40;
+    public const float LineHeight = SlotHeight - 2;
 
     private const int LastOpaqueSlot = 4;
+    private const float FadingSlots = 3;
     private const float MoveSeconds = 0.1f;
 
     private readonly AlphaGroup cg = new();
@@ -22,7 +24,7 @@ public sealed class LtSimpleChatText : GoItem
     private long senderId;
 
     public LtSimpleChatText(bool isNotice) =>
-        Node.Height(SlotHeight - 2).Left().Bottom().FitWidth(LtSimpleChatBox.mostLineWidth)
+        Node.Height(LineHeight).Left().Bottom().FitWidth(LtSimpleChatBox.mostLineWidth)
             .With(cg, new Row { Padding = new(Theme.Gap, 0), Spacing = 12 }, new Button(OnClickPlayer)).Add(
                 Kit.Pill(Theme.night.WithAlpha(0.7f)).Fill().Floating(),
                 nameText = Kit.Text().Highlighted().Strong().Plain().OneLine().SetActive(!isNotice),
@@ -31,11 +33,9 @@ public sealed class LtSimpleChatText : GoItem
     // The slot, counted from the newest line.
     public int index { get; private set; }
 
-    private static int slots => LtSimpleChatBox.slots;
-
     private Vector2 slotPosition => new(0, index * SlotHeight);
 
-    private float slotAlpha => Math.Clamp(1 - (float)(index - LastOpaqueSlot) / (Math.Max(slots, LastOpaqueSlot + 1) - LastOpaqueSlot), 0, 1);
+    private float slotAlpha => Math.Clamp(1 - (index - LastOpaqueSlot) / FadingSlots, 0, 1);
 
     public void Display(Q4ChatMessage message, LtSimpleChatManager owner, int slot)
     {
@@ -75,7 +75,7 @@ public sealed class LtSimpleChatText : GoItem
         index++;
         float from = cg.Alpha;
         yield return Wait.For(Node.MoveTo(slotPosition, MoveSeconds, EaseType.easeInOutQuad, Fade));
-        if (index > slots)
+        if (index > MostSlots)
             manager?.ReturnMessage(this);
 
         void Fade(float t) => cg.Alpha = float.Lerp(from, slotAlpha, t);

@@ -5,6 +5,9 @@ public sealed partial class LtStoryPopup
     private const int PictureWidth = 640;
     private const int PictureHeight = 400;
 
+    // What the picture may give up so that the whole page fits, and nothing scrolls away while it is typed.
+    private const int LeastPictureHeight = 240;
+
     public LtStoryPopup() => Node.Fill().Inactive().Add(
         Image.Solid(Theme.night).Blocking().Fill(),
         Kit.Sheet().Fill(new Insets(16, 32, 16, 152)).Add(
@@ -16,7 +19,7 @@ public sealed partial class LtStoryPopup
 
     private static MdContentImage Picture()
     {
-        var row = MdContentImage.Framed("h1", PictureWidth, PictureHeight);
+        var row = MdContentImage.Framed("h1", PictureWidth, PictureHeight, LeastPictureHeight);
         return row.With(new LtStoryItemImage(row.image));
     }
 

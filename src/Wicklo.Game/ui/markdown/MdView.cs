@@ -1,14 +1,15 @@
 namespace Wicklo.Game;
 
 // A scrolling page of the game's line-based markup. Lines of a type whose template is null are left out. Set to fit its
-// height, it is as tall as its page, so that a popup with a short text is short too.
+// height, it is as tall as its page, so that a popup with a short text is short too. Pictures that may give up height do so
+// when the whole page would otherwise be taller than the view, so that a page is laid out once for all of its text.
 public sealed class MdView : Component, IPreferredSize
 {
     private readonly List<MdItem> shownItems = [];
     private int itemCount;
     private float topPadding;
     private float bottomPadding;
-    private float laidOutWidth;
+    private Vector2 laidOutSize;
 
     public MdView() => listView = new ScrollView().With(this);
 
@@ -47,7 +48,7 @@ public sealed class MdView : Component, IPreferredSize
 
     public float GetPreferredHeight(float width)
     {
-        if (goItems.Count > 0 && width != laidOutWidth)
+        if (goItems.Count > 0 && width != laidOutSize.X)
             LayOut(width);
         return listView.Content.Height;
     }
@@ -58,20 +59,36 @@ public sealed class MdView : Component, IPreferredSize
 
     public List<MdContent> GetItems() => goItems;
 
-    // A popup's column may give the view its width only after the page was shown.
+    // A popup's column may give the view its width only after the page was shown, and its height matters to a page that fits.
     protected override void OnResize()
     {
-        if (goItems.Count > 0 && Node.Width != laidOutWidth)
+        bool isFitting = goItems.Any(row => row.slack > 0);
+        if (goItems.Count > 0 && (Node.Width != laidOutSize.X || (isFitting && Node.Height != laidOutSize.Y)))
             LayOut(Node.Width);
     }
 
     private void LayOut(float width)
     {
-        laidOutWidth = width;
+        laidOutSize = new(width, Node.Height);
+        goItems.ForEach(row => row.shortening = 0);
+        float height = Place(width);
+
+        // The rows learn what they could give up only once they have been placed.
+        float excess = height - Node.Height;
+        if (Node.Height <= 0 || excess <= 0 || goItems.Sum(row => row.slack) <= 0)
+            return;
+
+        foreach (var row in goItems)
+            excess -= row.shortening = Math.Min(row.slack, excess);
+        Place(width);
+    }
+
+    private float Place(float width)
+    {
         float y = -topPadding;
         foreach (var (index, row) in goItems.Index())
-            y = row.Display(shownItems[index], index, itemCount, new(padding, y), laidOutWidth - 2 * padding);
-        listView.Content.Height = bottomPadding - y;
+            y = row.Display(shownItems[index], index, itemCount, new(padding, y), width - 2 * padding);
+        return listView.Content.Height = bottomPadding - y;
     }
 
     private Func<MdContent>? TemplateFor(MdType type) => type switch
