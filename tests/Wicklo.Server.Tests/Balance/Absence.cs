@@ -1,0 +1,10 @@
+namespace Wicklo.Server.Tests;
+
+/// <summary>One time the player left the game.</summary>
+/// <param name="Left">How long the player had been playing when leaving.</param>
+/// <param name="Seconds">How long the player stayed away.</param>
+/// <param name="FoughtSeconds">For how much of that a hero was fighting.</param>
+internal readonly record struct Absence(TimeSpan Left, int Seconds, int FoughtSeconds)
+{
+    public int Day => (int)Left.TotalDays;
+}
