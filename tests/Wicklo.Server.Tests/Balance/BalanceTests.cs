@@ -36,6 +36,11 @@ public sealed class BalanceTests(ITestOutputHelper output)
             output.WriteLine($"{when,12}  {what}");
         }
 
+        foreach (var day in pace.Days)
+        {
+            output.WriteLine(day);
+        }
+
         output.WriteLine($"{pace.Fruitful} of {pace.Visits} visits improved something");
         output.WriteLine($"time away fought: {pace.FirstDayFought:0}% on the first day, {pace.AfterFirstDayFought:0}% after it, "
             + $"{pace.WorstDayFought:0}% on the worst day after it");

@@ -35,6 +35,14 @@ internal sealed class Pace
     /// <summary>The least of the days from the second on.</summary>
     public double WorstDayFought => Away.Where(absence => absence.Day > 0).GroupBy(absence => absence.Day).Min(Fought);
 
+    /// <summary>Each day: the time away fought in percent, and the stages and levels it was fought at.</summary>
+    public IEnumerable<string> Days => Away.GroupBy(absence => absence.Day).Select(day =>
+        $"day {day.Key + 1,2}: {Fought(day),3:0}% fought, stages {string.Join(" ", day.Select(Describe))}, "
+        + $"levels {day.Min(absence => absence.Level)} to {day.Max(absence => absence.Level)}");
+
+    private static string Describe(Absence absence) =>
+        $"{absence.Stage}{absence.Ending.ToString()[0]}{100 * absence.FoughtSeconds / absence.Seconds,-3}";
+
     private IEnumerable<Absence> Away => Player.Absences.Where(absence => absence.Seconds >= ShortestAbsence.TotalSeconds);
 
     /// <summary>Two hours at first, watching closely and then with half an eye, then four visits a day.</summary>

@@ -50,9 +50,17 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         await ImproveItemsAsync();
         await ImprovePetsAsync();
 
-        if (isRunOver && ChooseStage(awaySeconds) is var stage && stage != me.Player.Chapter)
+        // Pressing Start keeps what the run has earned. Before leaving, it spares the heroes an absence spent fallen, or idle after
+        // winning again a stage they had cleared before.
+        var willEnd = !isRunOver && RunAt(server.Now + awaySeconds).State switch
         {
-            await DoAsync($"player/enter/chapter/{stage}");
+            BattleState.Lose => true,
+            BattleState.Win => IsCleared(rules.Stage[me.Player.Chapter]),
+            _ => false,
+        };
+        if ((isRunOver || willEnd) && ChooseStage(awaySeconds) is var stage && (willEnd || stage != me.Player.Chapter))
+        {
+            await DoAsync(stage != me.Player.Chapter ? $"player/enter/chapter/{stage}" : "knight/start");
         }
 
         foreach (var cleared in rules.Stage.Values.Where(IsCleared))
@@ -60,7 +68,8 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
             Note($"stage {cleared.Id}");
         }
 
-        Absences.Add(new(Played, awaySeconds, FoughtSeconds(awaySeconds)));
+        var fought = FoughtSeconds(awaySeconds);
+        Absences.Add(new(Played, awaySeconds, fought, RunAt(server.Now + fought + 1).State, me.Player.Chapter, me.Player.Level));
         return Strength() > before;
     }
 
