@@ -15,7 +15,10 @@ public sealed class StageJourneys
         Assert.Equal(
             ["idle2", "idle2", "battleidle", "idle1", "idle4lock", "idle4lock"],
             game.FindAll<LtStageItem>().Select(card => card.Node.GetInChildren<Skeleton>().Single().Clip));
-        Assert.Superset(new HashSet<string> { "10/10", "17/40", "0/70", "Opens at level 12" }, game.VisibleTexts().ToHashSet());
+        var waves = Service.rule.stage;
+        Assert.Superset(
+            new HashSet<string> { $"10/{waves[10].MaxWave}", $"17/{waves[12].MaxWave}", $"0/{waves[13].MaxWave}", "Opens at level 12" },
+            game.VisibleTexts().ToHashSet());
         Assert.True(Assert.Single(game.FindAll("stage.new")).IsWithin(Card(game, 13).Node));
 
         game.Click(Card(game, 14));
