@@ -10,6 +10,7 @@ internal static class Program
         new FrameBenchmark(),
         new StartBenchmark(),
         new SessionBenchmark(),
+        new PaceBenchmark(),
     ];
 
     /// <param name="args">Words that pick benchmarks by their class name; without any, all of them run.</param>

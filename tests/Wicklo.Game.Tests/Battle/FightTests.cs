@@ -5,6 +5,9 @@ namespace Wicklo.Game.Tests;
 
 public sealed class FightTests : BattleTest
 {
+    // A stage whose enemies a full party fells within seconds; from the third place on a run takes hours.
+    private const int QuickStage = 11;
+
     [Fact]
     public void The_knight_strikes_until_the_enemy_falls_and_the_next_one_comes()
     {
@@ -51,7 +54,7 @@ public sealed class FightTests : BattleTest
     [Fact]
     public void The_tenth_kill_moves_the_party_on_and_leaves_the_fallen_behind()
     {
-        using var game = Start(Parties.Full(stage: 13));
+        using var game = Start(Parties.Full(stage: QuickStage));
         var land = Land(game).Node;
 
         game.Until(() => Core.floor == 2, seconds: 120);
@@ -64,7 +67,7 @@ public sealed class FightTests : BattleTest
 
         game.Advance(1.6f);
         Assert.Equal(0, land.Position.X);
-        Assert.True(game.Sees("2/70"));
+        Assert.True(game.Sees($"2/{Service.rule.stage[QuickStage].MaxWave}"));
         Assert.Equal(Core.totalKillCount % 10, game.Find<WaveSkulls>().litCount);
         Assert.Equal(3, Standing(game).DistinctBy(enemy => enemy.lane).Count());
         Assert.Equal(2, game.FindAll<BattleMapObject>().Count());
@@ -124,14 +127,14 @@ public sealed class FightTests : BattleTest
     {
         using var game = Start(Parties.Full(stage: 13));
         game.App.SetPaused(true);
-        game.Clock.Advance(TimeSpan.FromMinutes(5));
+        game.Clock.Advance(TimeSpan.FromMinutes(80));
         game.App.SetPaused(false);
 
         Assert.True(Core.floor > 10);
         Assert.Equal(Core.actorHp[KtKnight], Knight.hp);
         Assert.Equal(Core.enemyNo.Values, Standing(game).OrderBy(enemy => enemy.lane).Select(enemy => enemy.enemyNo));
         Assert.Equal(Core.loot.Values.Order(), game.FindAll<LtBooty>().Select(slot => slot.code).Order());
-        Assert.True(game.Sees($"{Core.floor}/70"));
+        Assert.True(game.Sees($"{Core.floor}/{Service.rule.stage[13].MaxWave}"));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class RunResultTests : BattleTest
 
         Assert.Contains((Me.player.exp - exp).Grouped(), shown);
         Assert.Contains((Me.player.mw - mw).Grouped(), shown);
-        Assert.True(game.Sees("1/300"));
+        Assert.True(game.Sees($"1/{Service.rule.stage[25].MaxWave}"));
         Assert.Equal(Color.White, Land(game).Color);
         Assert.Equal(3, Standing(game).Count);
         Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Play, actor.state));

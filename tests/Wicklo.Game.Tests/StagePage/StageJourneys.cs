@@ -13,7 +13,10 @@ public sealed class StageJourneys
         string[] idle = ["idle2", "idle2", "battleidle", "idle1", "idle4lock", "idle4lock"];
 
         Assert.Equal(idle, Symbols(0.6f));
-        Assert.Superset(new HashSet<string> { "10/10", "17/40", "0/70", "Opens at level 12" }, game.VisibleTexts().ToHashSet());
+        var waves = Service.rule.stage;
+        Assert.Superset(
+            new HashSet<string> { $"10/{waves[10].MaxWave}", $"17/{waves[12].MaxWave}", $"0/{waves[13].MaxWave}", "Opens at level 12" },
+            game.VisibleTexts().ToHashSet());
         game.FindAll<LtStageItem>().ToList().ForEach(card => card.RefreshUI());
         Assert.Equal(["start", "start", "battlestart", "start", "start2lock", "start2lock"], Symbols(0.65f));
         Assert.Equal(idle, Symbols(0.1f));

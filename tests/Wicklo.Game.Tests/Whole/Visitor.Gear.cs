@@ -185,9 +185,10 @@ internal sealed partial class Visitor
         var picked = new HashSet<int>();
         Browse(Game.Find<LtMyRawMatBox>().Node, () =>
         {
+            // The offers of a merge above the list show pieces too, and a click on one opens the merge instead of picking it.
             foreach (var cell in Game.FindAll<LtRawMatItem>().Where(cell => HeadlessHost.IsReachable(cell.Node)).ToList())
             {
-                if (cell.rawMaterial is { } piece && doomed.Contains(piece.id) && picked.Add(piece.id))
+                if (cell.rawMaterial is { } piece && doomed.Contains(piece.id) && cell.Node.GetInParents<LtMatMergeItem>() is null && picked.Add(piece.id))
                     Game.Click(cell);
             }
         }, until: () => picked.Count == doomed.Count);

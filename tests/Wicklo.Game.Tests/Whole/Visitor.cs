@@ -5,7 +5,8 @@ namespace Wicklo.Game.Tests.Whole;
 /// <summary>
 /// A sensible player who buys nothing, at the screen: the strategy of the server's simulated player, played by input alone. One
 /// visit does what there is to do by clicks, wheel turns and keys on the pages the game offers; the numbers behind a choice are read
-/// from the game's model and rules, as a player reads them off the screen. It does not dig, upgrade buildings or staff the pet office.
+/// from the game's model and rules, as a player reads them off the screen. It does not dig, upgrade buildings or staff the pet office,
+/// and presses Start only on a run that is over.
 /// </summary>
 internal sealed partial class Visitor(GameHost game)
 {

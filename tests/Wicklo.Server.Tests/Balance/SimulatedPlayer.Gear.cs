@@ -1,5 +1,9 @@
 using Wicklo.Server.Players;
 
+// The benchmark that plays this player also knows the game's types of these names.
+using Item = Wicklo.Server.Players.Item;
+using Pet = Wicklo.Server.Players.Pet;
+
 namespace Wicklo.Server.Tests;
 
 internal sealed partial class SimulatedPlayer

@@ -1,5 +1,9 @@
 using Wicklo.Server.Villages;
 
+// The benchmark that plays this player also knows the game's types of these names.
+using Building = Wicklo.Server.Villages.Building;
+using Village = Wicklo.Server.Villages.Village;
+
 namespace Wicklo.Server.Tests;
 
 internal sealed partial class SimulatedPlayer

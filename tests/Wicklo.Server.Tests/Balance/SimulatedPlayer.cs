@@ -1,5 +1,8 @@
 using Wicklo.Server.Players;
 
+// The benchmark that plays this player also knows the game's type of this name.
+using Knight = Wicklo.Server.Players.Knight;
+
 namespace Wicklo.Server.Tests;
 
 /// <summary>
@@ -19,6 +22,9 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
 
     /// <summary>The level that the first run ended on.</summary>
     public int? LevelAfterFirstRun { get; private set; }
+
+    /// <summary>Every time the player left, in order.</summary>
+    public List<Absence> Absences { get; } = [];
 
     /// <summary>Does all there is to do, and tells whether the heroes or the village are the better for it.</summary>
     /// <param name="awaySeconds">How long it will be until the next visit.</param>
@@ -44,9 +50,17 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         await ImproveItemsAsync();
         await ImprovePetsAsync();
 
-        if (isRunOver && ChooseStage(awaySeconds) is var stage && stage != me.Player.Chapter)
+        // Pressing Start keeps what the run has earned. Before leaving, it spares the heroes an absence spent fallen, or idle after
+        // winning again a stage they had cleared before.
+        var willEnd = !isRunOver && RunAt(server.Now + awaySeconds).State switch
         {
-            await DoAsync($"player/enter/chapter/{stage}");
+            BattleState.Lose => true,
+            BattleState.Win => IsCleared(rules.Stage[me.Player.Chapter]),
+            _ => false,
+        };
+        if ((isRunOver || willEnd) && ChooseStage(awaySeconds) is var stage && (willEnd || stage != me.Player.Chapter))
+        {
+            await DoAsync(stage != me.Player.Chapter ? $"player/enter/chapter/{stage}" : "knight/start");
         }
 
         foreach (var cleared in rules.Stage.Values.Where(IsCleared))
@@ -54,7 +68,22 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
             Note($"stage {cleared.Id}");
         }
 
+        var fought = FoughtSeconds(awaySeconds);
+        Absences.Add(new(Played, awaySeconds, fought, RunAt(server.Now + fought + 1).State, me.Player.Chapter, me.Player.Level));
         return Strength() > before;
+    }
+
+    /// <summary>For how many of the coming seconds a hero will still be fighting. Once a run is over it stays over.</summary>
+    private int FoughtSeconds(int awaySeconds)
+    {
+        var (low, high) = (0, awaySeconds);
+        while (low < high)
+        {
+            var mid = low + ((high - low + 1) / 2);
+            (low, high) = RunAt(server.Now + mid).State == BattleState.Play ? (mid, high) : (low, mid - 1);
+        }
+
+        return RunAt(server.Now + low).State == BattleState.Play ? low : 0;
     }
 
     private async Task LootAsync()
@@ -147,10 +176,13 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         seconds,
         new FightResult[me.Knights.Count]);
 
-    private BattleProgress RunNow(FightResult[]? results = null) =>
+    private BattleProgress RunNow(FightResult[]? results = null) => RunAt(server.Now, results);
+
+    // The player never boosts, so a second of the battle is a second of the clock.
+    private BattleProgress RunAt(long time, FightResult[]? results = null) =>
         new IdleBattle(rules.Stage[me.Player.Chapter], rules.Variable.DefenseBase).Evaluate(
             [.. me.Knights.Select(knight => knight.AsFighter())],
-            server.Now - me.Player.LastUpdate,
+            time - me.Player.LastUpdate,
             results ?? new FightResult[me.Knights.Count]);
 
     private bool IsCleared(QmRuleStage stage) => me.Player.BestFloor(stage.Id) >= stage.MaxWave;

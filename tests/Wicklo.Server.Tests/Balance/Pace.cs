@@ -1,0 +1,107 @@
+namespace Wicklo.Server.Tests;
+
+/// <summary>A player who buys nothing, played to the end on its own server in one of the two rhythms of visits.</summary>
+internal sealed class Pace
+{
+    /// <summary>The game is given up on after this long.</summary>
+    public static readonly TimeSpan LongestGame = TimeSpan.FromDays(60);
+
+    /// <summary>Shorter gaps are a player looking away, not leaving.</summary>
+    private static readonly TimeSpan ShortestAbsence = TimeSpan.FromHours(1);
+
+    private static readonly int[] ActiveHoursBetweenVisits = [4, 6, 4, 10];
+    private static readonly TimeSpan IdleSitting = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan IdleSittingsApart = TimeSpan.FromHours(6);
+
+    private readonly TestServer server;
+
+    private Pace(TestServer server, SimulatedPlayer player) => (this.server, Player) = (server, player);
+
+    public SimulatedPlayer Player { get; }
+
+    /// <summary>How many times the player came back after the first sitting, and how many of those left the game the better.</summary>
+    public int Visits { get; private set; }
+
+    public int Fruitful { get; private set; }
+
+    public double FruitfulShare => (double)Fruitful / Visits;
+
+    /// <summary>Percent of the time away on the first day that a hero was fighting.</summary>
+    public double FirstDayFought => Fought(Away.Where(absence => absence.Day == 0));
+
+    /// <summary>The same from the second day on.</summary>
+    public double AfterFirstDayFought => Fought(Away.Where(absence => absence.Day > 0));
+
+    /// <summary>The least of the days from the second on.</summary>
+    public double WorstDayFought => Away.Where(absence => absence.Day > 0).GroupBy(absence => absence.Day).Min(Fought);
+
+    /// <summary>Each day: the time away fought in percent, and the stages and levels it was fought at.</summary>
+    public IEnumerable<string> Days => Away.GroupBy(absence => absence.Day).Select(day =>
+        $"day {day.Key + 1,2}: {Fought(day),3:0}% fought, stages {string.Join(" ", day.Select(Describe))}, "
+        + $"levels {day.Min(absence => absence.Level)} to {day.Max(absence => absence.Level)}");
+
+    private static string Describe(Absence absence) =>
+        $"{absence.Stage}{absence.Ending.ToString()[0]}{100 * absence.FoughtSeconds / absence.Seconds,-3}";
+
+    private IEnumerable<Absence> Away => Player.Absences.Where(absence => absence.Seconds >= ShortestAbsence.TotalSeconds);
+
+    /// <summary>Two hours at first, watching closely and then with half an eye, then four visits a day.</summary>
+    public static Task<Pace> ActiveAsync(int seed = 1) => PlayAsync(seed, async pace =>
+    {
+        await pace.SitUntilAsync(TimeSpan.FromMinutes(1), everySeconds: 10);
+        await pace.SitUntilAsync(TimeSpan.FromMinutes(30), everySeconds: 60);
+        await pace.SitUntilAsync(TimeSpan.FromHours(2), everySeconds: 300);
+        while (pace.IsPlaying)
+        {
+            pace.Count(await pace.VisitAsync(ActiveHoursBetweenVisits[pace.Visits % ActiveHoursBetweenVisits.Length] * 3600));
+        }
+    });
+
+    /// <summary>Ten minutes every six hours from the very start, a look every two minutes; closer during the very first one.</summary>
+    public static Task<Pace> IdleAsync(int seed = 1) => PlayAsync(seed, async pace =>
+    {
+        await pace.SitUntilAsync(TimeSpan.FromMinutes(1), everySeconds: 10);
+        for (var sitting = 1; pace.IsPlaying; sitting++)
+        {
+            var improved = await pace.SitUntilAsync((sitting - 1) * IdleSittingsApart + IdleSitting, everySeconds: 120);
+            improved |= await pace.VisitAsync((int)(sitting * IdleSittingsApart - pace.Player.Played).TotalSeconds);
+            if (sitting > 1)
+            {
+                pace.Count(improved);
+            }
+        }
+    });
+
+    private bool IsPlaying => !Player.HasClearedEverything && Player.Played < LongestGame;
+
+    private static async Task<Pace> PlayAsync(int seed, Func<Pace, Task> rhythm)
+    {
+        await using var server = await TestServer.StartAsync(seed);
+        var pace = new Pace(server, new SimulatedPlayer(server, await server.NewPlayerAsync()));
+        await rhythm(pace);
+        return pace;
+    }
+
+    private static double Fought(IEnumerable<Absence> absences) =>
+        100.0 * absences.Sum(absence => (long)absence.FoughtSeconds) / Math.Max(1, absences.Sum(absence => (long)absence.Seconds));
+
+    private void Count(bool improved) => (Visits, Fruitful) = (Visits + 1, Fruitful + (improved ? 1 : 0));
+
+    private async Task<bool> SitUntilAsync(TimeSpan end, int everySeconds)
+    {
+        var improved = false;
+        while (Player.Played < end)
+        {
+            improved |= await VisitAsync(everySeconds);
+        }
+
+        return improved;
+    }
+
+    private async Task<bool> VisitAsync(int awaySeconds)
+    {
+        var improved = await Player.VisitAsync(awaySeconds);
+        server.Advance(awaySeconds);
+        return improved;
+    }
+}
