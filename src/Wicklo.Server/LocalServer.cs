@@ -11,8 +11,6 @@ namespace Wicklo.Server;
 /// <summary>Everything the game talks to, on one address. Disposing stops it and frees the data folder.</summary>
 public sealed class LocalServer : IAsyncDisposable
 {
-    private const string FreeLoopbackPort = "http://127.0.0.1:0";
-
     private readonly WebApplication app;
     private readonly Database database;
 
@@ -52,8 +50,9 @@ public sealed class LocalServer : IAsyncDisposable
             app.UseWebSockets();
             ContentHost.Map(app, backend, content);
             Api.Map(new Routes(app, backend));
-            await ListenAsync(app, options.Urls ?? FreeLoopbackPort);
+            await ListenAsync(app, LastPort.Choose(options));
             backend.Address = ReachableAddress(app.Urls.First());
+            LastPort.Keep(options, backend.Address);
             await backend.RunAsync(Ledger.Resume);
             return new LocalServer(app, database, backend);
         }
