@@ -81,7 +81,7 @@ internal static class Launcher
                 DataFolder = Path.Combine(dataFolder, "server"),
                 ContentFolder = ContentFiles.Current.Root,
                 Embedded = true,
-                MailSent = path => host.App.Post(() => host.Platform.OpenAddress(new Uri(path))),
+                MailSent = path => host.App.Post(() => Service.OpenFile(path)),
             });
         }
         catch (ServerStartException failure)

@@ -35,6 +35,25 @@ public sealed class InterruptedStartJourneys : IDisposable
         game.EnterLobby();
     }
 
+    [Fact]
+    public void Without_a_browser_the_download_page_is_given_as_an_address_before_the_road_starts_over()
+    {
+        game.Platform.CanOpenAddresses = false;
+        game.World.Publish("config.yaml", OpenConfig.Replace("1.0.0", "1.0.1"));
+        game.FollowRoadUntil(game.Sees<CommonAlertBox>);
+        game.ClickKey("common.ok");
+
+        var popup = game.Find<AddressPopup>();
+        game.Advance(5);
+        Assert.Equal(Service.config.GetDownloadUrl(), popup.Node.GetInChildren<TextField>().Single().Text);
+        Assert.True(game.SeesKey("address.desc"));
+
+        game.World.Publish("config.yaml", OpenConfig);
+        game.ClickKey("common.close");
+        game.Find<IntroLogo>();
+        game.EnterLobby();
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("minVersion: { android: 1.x.0 }\nmaintenance: { on: false }")]
