@@ -67,7 +67,7 @@ public sealed partial class GameHost : HeadlessHost
         Advance(0.2f);
     }
 
-    /// <summary>Closes the game and starts it again on the same data. The server comes back on its port, when that is still free.</summary>
+    /// <summary>Closes the game and starts it again on the same data. The server comes back on another port.</summary>
     /// <param name="away">How long the game stays closed.</param>
     /// <param name="whileClosed">Runs when the game has closed and before it starts again, for changing its files.</param>
     /// <returns>The new run, at its first frame. It takes over the world.</returns>

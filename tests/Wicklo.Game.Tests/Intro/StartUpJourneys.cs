@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Runtime.Versioning;
 
 namespace Wicklo.Game.Tests.Intro;
@@ -68,15 +66,9 @@ public sealed class StartUpJourneys
         Assert.All([URL.instance.localOAuth, URL.instance.localMe, URL.instance.localNotiToken],
             file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
 
-        // The server takes its last port again when it can, so something else holds that one.
         string before = first.World.Server.Address;
-        var holder = new TcpListener(IPAddress.Loopback, new Uri(before).Port);
-        using var game = first.Restart(whileClosed: () =>
-        {
-            first.World.StopServer();
-            holder.Start();
-        });
-        holder.Stop();
+
+        using var game = first.Restart();
         game.Until(() => game.IsInLobby, seconds: 5);
 
         Assert.NotEqual(before, game.World.Server.Address);
