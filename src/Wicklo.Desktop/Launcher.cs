@@ -7,10 +7,43 @@ namespace Wicklo.Desktop;
 /// <summary>Puts the window, the server and the game together, and takes them apart again.</summary>
 internal static class Launcher
 {
-    public static async Task Play(LaunchOptions options)
+    public const int CannotStart = 1;
+
+    /// <summary>Plays until the window closes, and answers the process's exit code.</summary>
+    /// <param name="messages">Where a start that cannot go on is told, besides standard error, which a desktop's player never sees.</param>
+    public static async Task<int> Run(LaunchOptions options, ISystemMessageBox messages)
+    {
+        try
+        {
+            await Play(options);
+            return 0;
+        }
+        catch (StartException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            messages.ShowError(GameWindow.Title, failure.Message);
+            return CannotStart;
+        }
+    }
+
+    private static async Task Play(LaunchOptions options)
     {
         string dataFolder = DataFolder.Prepare(options.DataFolder);
+        using var claim = DataFolder.Claim(dataFolder);
         using var log = new LogFile(Path.Combine(dataFolder, "game.log"), TimeProvider.System);
+        try
+        {
+            await Play(options, dataFolder);
+        }
+        catch (StartException failure)
+        {
+            Log.Error(failure.Message);
+            throw;
+        }
+    }
+
+    private static async Task Play(LaunchOptions options, string dataFolder)
+    {
         await using var reminders = DesktopReminders.ForThisSystem(dataFolder);
         Task<LocalServer>? embedded = null;
         using (var host = new WindowHost(dataFolder))
@@ -49,7 +82,7 @@ internal static class Launcher
                 DataFolder = Path.Combine(dataFolder, "server"),
                 ContentFolder = ContentFiles.Current.Root,
                 Embedded = true,
-                MailSent = path => host.App.Post(() => host.Platform.OpenAddress(new Uri(path))),
+                MailSent = path => host.App.Post(() => Service.OpenFile(path)),
             });
         }
         catch (ServerStartException failure)
@@ -66,8 +99,8 @@ internal static class Launcher
         }
         catch when (server.IsFaulted)
         {
+            // The reason comes out of the launcher once the window has closed; the game has nothing to add.
             host.Stop();
-            throw;
         }
     }
 

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Wicklo.Desktop;
 
-const int cannotStart = 1;
 const int badUsage = 2;
 
 var dataFolder = new Option<string>("--data-dir")
@@ -29,15 +28,7 @@ if (arguments.Errors is [var mistake, ..])
 if (arguments.Action != null)
     return arguments.Invoke();
 
-try
-{
-    await Launcher.Play(new(arguments.GetRequiredValue(dataFolder), arguments.GetValue(server)?.TrimEnd('/')));
-    return 0;
-}
-catch (StartException failure)
-{
-    return Fail(failure.Message, cannotStart);
-}
+return await Launcher.Run(new(arguments.GetRequiredValue(dataFolder), arguments.GetValue(server)?.TrimEnd('/')), new SystemMessageBox());
 
 static int Fail(string message, int exitCode)
 {

@@ -11,8 +11,6 @@ namespace Wicklo.Server;
 /// <summary>Everything the game talks to, on one address. Disposing stops it and frees the data folder.</summary>
 public sealed class LocalServer : IAsyncDisposable
 {
-    private const string FreeLoopbackPort = "http://127.0.0.1:0";
-
     private readonly WebApplication app;
     private readonly Database database;
 
@@ -57,10 +55,11 @@ public sealed class LocalServer : IAsyncDisposable
             app.UseWebSockets();
             ContentHost.Map(app, backend, content);
             Api.Map(new Routes(app, backend));
-            var urls = options.Urls ?? FreeLoopbackPort;
+            var urls = LastPort.Choose(options);
             await ListenAsync(app, urls);
             hosts.Listening(urls, app.Urls);
             backend.Address = ReachableAddress(urls, app.Urls.First());
+            LastPort.Keep(options, backend.Address);
             await UsingFileAsync(options, () => backend.RunAsync(Ledger.Resume));
             return new LocalServer(app, database, backend);
         }

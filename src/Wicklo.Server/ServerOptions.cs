@@ -8,7 +8,7 @@ public sealed record ServerOptions
     /// <summary>The folder that holds <c>rules/</c>, <c>host/</c> and <c>text/</c>; by default the nearest <c>content/</c> above.</summary>
     public string? ContentFolder { get; init; }
 
-    /// <summary>The addresses to listen on, separated by semicolons. By default a free loopback port.</summary>
+    /// <summary>The addresses to listen on, separated by semicolons. By default a free loopback port: embedded, that of the last start when it is free.</summary>
     public string? Urls { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

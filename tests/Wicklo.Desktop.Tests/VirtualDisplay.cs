@@ -38,6 +38,36 @@ internal sealed class VirtualDisplay : IDisposable
         await Do("windowfocus", "--sync", window, "mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
     }
 
+    /// <summary>Waits for the system's message box, the one small window on the screen that is not the game's, and presses its button.</summary>
+    public async Task CloseMessageBox()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            foreach (string window in (await Windows("--maxdepth", "1", "--onlyvisible", "")).Except(await Windows("--class", "io.wicklo.vale")))
+            {
+                var size = (await Do("getwindowgeometry", "--shell", window)).Split('\n').Select(line => line.Split('='))
+                    .ToDictionary(pair => pair[0], pair => pair[^1]);
+                var (width, height) = (int.Parse(size["WIDTH"]), int.Parse(size["HEIGHT"]));
+                if (height >= Size.Height)
+                    continue;
+
+                // Its one button sits in the middle of its lower edge.
+                await Do("mousemove", "--window", window, $"{width / 2}", $"{height - 33}", "click", "1");
+                return;
+            }
+            Assert.True(waited.Elapsed < ChildProcess.Patience, "No message box came.");
+            await Task.Delay(100);
+        }
+    }
+
+    private async Task<string[]> Windows(params string[] query)
+    {
+        // xdotool fails a search that finds nothing. It cannot read the box's title, which is in UTF-8.
+        using var xdotool = new ChildProcess(Name, "xdotool", ["search", .. query]);
+        return (await xdotool.Finish()).Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
     public int PixelsOf(SKColor color)
     {
         // The file is in the XWD format, which ends with the pixels, as 32-bit words.

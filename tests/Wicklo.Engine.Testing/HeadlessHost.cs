@@ -39,6 +39,12 @@ public partial class HeadlessHost : IDisposable
     /// <summary>When false, faults pile up for <see cref="TakeFaults"/> instead of failing the step.</summary>
     public bool FailsOnFault { get; set; } = true;
 
+    /// <summary>
+    /// Whether every step also draws, as a window does. Pictures of the screen, such as the blurred ones behind popups, are then
+    /// taken at the frame they would be in a window, and show what that frame has on the screen.
+    /// </summary>
+    public bool DrawsEveryFrame { get; set; }
+
     /// <summary>Puts elements on a new canvas that covers the screen, and lets them start.</summary>
     public T Show<T>(T element) where T : IElement
     {
@@ -53,6 +59,8 @@ public partial class HeadlessHost : IDisposable
         BeforeFrame();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         App.Update();
+        if (DrawsEveryFrame)
+            Render().Dispose();
         ThrowOnFault();
     }
 

@@ -15,9 +15,16 @@ public sealed class HeadlessPlatform(string dataFolder) : IPlatform
 
     public List<Uri> OpenedAddresses { get; } = [];
 
+    /// <summary>Whether the machine has a browser. Without one, addresses are still remembered as asked for.</summary>
+    public bool CanOpenAddresses { get; set; } = true;
+
     public bool IsTextInputOn { get; private set; }
 
-    public void OpenAddress(Uri address) => OpenedAddresses.Add(address);
+    public bool OpenAddress(Uri address)
+    {
+        OpenedAddresses.Add(address);
+        return CanOpenAddresses;
+    }
 
     public void StartTextInput(Rect pixels) => IsTextInputOn = true;
 

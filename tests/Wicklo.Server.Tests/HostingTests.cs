@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using Wicklo.Server.Storage;
 using YamlDotNet.Serialization;
@@ -23,8 +25,34 @@ public sealed class HostingTests : ServerTest
         Assert.Equal(first, await RevisionAsync());
         await Vale.RestartAsync(Vale.Options with { Urls = "http://127.0.0.2:0" });
         Assert.True(await RevisionAsync() > first);
+    }
 
-        async Task<int> RevisionAsync() => Convert.ToInt32((await YamlAsync("/revision-production.yaml"))["config"]);
+    [Fact]
+    public async Task An_embedded_server_starts_on_its_last_port_unless_that_is_taken()
+    {
+        var (address, first) = (Vale.Server.Address, await RevisionAsync());
+        await Vale.RestartAsync();
+        Assert.Equal((address, first), (Vale.Server.Address, await RevisionAsync()));
+
+        await Vale.Server.DisposeAsync();
+        var holder = new TcpListener(IPAddress.Loopback, new Uri(address).Port);
+        holder.Start();
+        try
+        {
+            await Vale.RestartAsync();
+        }
+        finally
+        {
+            holder.Stop();
+        }
+
+        var (moved, second) = (Vale.Server.Address, await RevisionAsync());
+        Assert.NotEqual(address, moved);
+        Assert.True(second > first);
+
+        // The port it moved to is now the one to keep.
+        await Vale.RestartAsync();
+        Assert.Equal((moved, second), (Vale.Server.Address, await RevisionAsync()));
     }
 
     // A page whose own name has been pointed at this machine sends that name; the served addresses never come from the request.
@@ -344,8 +372,9 @@ public sealed class HostingTests : ServerTest
         return new Reply(path, (int)response.StatusCode, await response.Content.ReadAsStringAsync(), null);
     }
 
-
     private Process Launch() => Vale.Launch();
+
+    private async Task<int> RevisionAsync() => Convert.ToInt32((await YamlAsync("/revision-production.yaml"))["config"]);
 
     private async Task<Dictionary<string, object>> YamlAsync(string path) => new DeserializerBuilder()
         .WithDuplicateKeyChecking()

@@ -65,10 +65,14 @@ public sealed class TestWorld : IDisposable
     public static void Complete(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
     /// <summary>Starts the server on its stored data, by default on a free port.</summary>
+    /// <remarks>
+    /// Embedded, the server would take its last port again; here each start takes a new one, so that every restart also tests
+    /// a game that follows its server to another address. The server's own tests cover the port it keeps.
+    /// </remarks>
     public void StartServer(string? address = null)
     {
         StopServer();
-        server = Complete(() => LocalServer.StartAsync(options with { Urls = address }));
+        server = Complete(() => LocalServer.StartAsync(options with { Urls = address ?? "http://127.0.0.1:0" }));
     }
 
     public void StopServer()

@@ -8,6 +8,27 @@ internal static class DataFolder
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         OperatingSystem.IsLinux() ? "wicklo-vale" : "Wicklo Vale");
 
+    /// <summary>
+    /// Holds the folder for this process until disposed, before anything is written there: a second copy of the game on the same
+    /// folder would write over the first one's files and log. The system lets go of it with the process, crash or not.
+    /// </summary>
+    public static IDisposable Claim(string folder)
+    {
+        var path = Path.Combine(folder, "game.lock");
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new StartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"The data folder \"{folder}\" cannot be used: {failure.Message}");
+        }
+    }
+
     /// <summary>Makes sure that the folder exists and takes files, and gives its full path. A new one is private to its owner.</summary>
     public static string Prepare(string path)
     {

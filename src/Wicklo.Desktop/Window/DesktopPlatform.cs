@@ -25,11 +25,14 @@ internal sealed unsafe class DesktopPlatform(GameWindow window, string dataFolde
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    public void OpenAddress(Uri address)
+    public bool OpenAddress(Uri address)
     {
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+
         // The query is left out of the log, since it may carry a token.
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"No browser opened {address.GetLeftPart(UriPartial.Path)}: {SDL_GetError()}");
+        Log.Warning($"No browser opened {address.GetLeftPart(UriPartial.Path)}: {SDL_GetError()}");
+        return false;
     }
 
     public void StartTextInput(Rect pixels)

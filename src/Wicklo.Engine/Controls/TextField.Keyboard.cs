@@ -18,7 +18,7 @@ public sealed partial class TextField : IKeyboardFocus
 
         switch (key)
         {
-            case Key.Backspace or Key.Delete:
+            case Key.Backspace or Key.Delete when !IsReadOnly:
                 Edit(() => buffer.DeleteTo(key == Key.Delete ? buffer.Next(control) : buffer.Previous(control)));
                 break;
             case Key.A when control:
@@ -26,7 +26,7 @@ public sealed partial class TextField : IKeyboardFocus
                 break;
             case Key.C or Key.X when control && buffer.HasSelection && !IsMasked:
                 App.Current.Platform.Clipboard = buffer.Selection;
-                if (key == Key.X)
+                if (key == Key.X && !IsReadOnly)
                     OnText("");
                 break;
             case Key.V when control:
@@ -49,12 +49,18 @@ public sealed partial class TextField : IKeyboardFocus
 
     public void OnText(string text)
     {
+        if (IsReadOnly)
+            return;
+
         composition = "";
         Edit(() => buffer.Insert(text));
     }
 
     public void OnComposition(string text)
     {
+        if (IsReadOnly)
+            return;
+
         composition = text;
         Edit(() =>
         {

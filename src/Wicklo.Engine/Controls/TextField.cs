@@ -68,6 +68,9 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
         }
     }
 
+    /// <summary>Lets the player move the caret, select and copy, but not change the text.</summary>
+    public bool IsReadOnly { get; set; }
+
     public bool HasFocus { get; private set; }
 
     public void Focus() => App.Current.Input.Focus = this;

@@ -16,8 +16,9 @@ public interface IPlatform
     /// <summary>Keeps the display from sleeping.</summary>
     bool KeepAwake { get; set; }
 
-    /// <summary>Opens an address in the system's browser.</summary>
-    void OpenAddress(Uri address);
+    /// <summary>Opens an address in the system's browser, or a file in the program that the system has for it.</summary>
+    /// <returns>False when the system found nothing to open it with.</returns>
+    bool OpenAddress(Uri address);
 
     /// <summary>Turns on text events and the input method, for a field that covers these pixels (y down).</summary>
     void StartTextInput(Rect pixels);

@@ -42,7 +42,10 @@ public sealed partial class IntroSceneController
         if (Service.version.IsLessThan(Service.config.GetMinVersion()))
         {
             await ShowAlertKey("intro.need.update", AlertBoxType.Ok);
-            Service.OpenURL(Service.config.GetDownloadUrl());
+
+            // The road starts over behind it, which would take along the address of a page that did not open.
+            if (Service.OpenURL(Service.config.GetDownloadUrl()) is { } unopened)
+                await Run(unopened.WaitForHide());
             return false;
         }
         return await InitializeServices(FirstStage());

@@ -74,6 +74,20 @@ public sealed class TextFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_read_only_text_is_selected_and_copied_but_not_changed()
+    {
+        field.Text = "file:///mail.html";
+        field.IsReadOnly = true;
+        host.Type("x");
+        host.App.Input.TextEditing("그");
+        foreach (var (key, modifiers) in new[] { (Key.Backspace, KeyModifiers.None), (Key.A, KeyModifiers.Control), (Key.X, KeyModifiers.Control), (Key.V, KeyModifiers.Control) })
+            host.PressKey(key, modifiers);
+
+        Assert.Equal(("file:///mail.html", "file:///mail.html"), (field.Text, host.Platform.Clipboard));
+        Assert.Empty(changes);
+    }
+
+    [Fact]
     public void A_masked_text_is_neither_shown_nor_copied()
     {
         field.IsMasked = true;

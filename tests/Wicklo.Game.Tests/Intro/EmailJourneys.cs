@@ -27,6 +27,43 @@ public sealed class EmailJourneys
         Assert.DoesNotContain(log, line => line.Contains(Password) || line.Contains(Service.oauth.auth.accessToken!));
     }
 
+    // The desktop hands the server's mails to the game in this way.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void Without_a_browser_the_mail_is_given_as_a_place_to_copy(string language)
+    {
+        using var game = new GameHost(language: language);
+        game.Platform.CanOpenAddresses = false;
+        game.ChooseLogin("intro.login.email");
+        game.SignUp();
+        game.FindKey("email.sign.up.verification", Address);
+        string mail = game.World.Mails.Single();
+        game.App.Post(() => Service.OpenFile(mail));
+
+        var popup = game.Find<AddressPopup>();
+        var field = popup.Node.GetInChildren<TextField>().Single();
+        game.Settle();
+        Assert.True(game.SeesKey("address.file.desc"));
+        game.SavePicture($"address-popup-{language}");
+
+        // Selected and copied by hand, then by the button; typing changes nothing.
+        game.Click(field);
+        game.Type("x");
+        game.PressKey(Key.A, KeyModifiers.Control);
+        game.PressKey(Key.C, KeyModifiers.Control);
+        Assert.Equal((mail, mail), (field.Text, game.Platform.Clipboard));
+        game.Platform.Clipboard = "";
+        game.ClickKey("address.copy");
+        Assert.Equal(mail, game.Platform.Clipboard);
+        Assert.True(game.SeesKey("address.copied"));
+
+        game.ClickKey("common.close");
+        game.Until(() => !popup.IsAlive);
+        game.ConfirmAddress();
+        game.EnterLobby();
+    }
+
     [Theory]
     [InlineData("", "", "", null, false)]
     [InlineData("robin@", Password, Password, "email.sign.up.invalid.email", false)]

@@ -35,6 +35,25 @@ public sealed class InterruptedStartJourneys : IDisposable
         game.EnterLobby();
     }
 
+    [Fact]
+    public void Without_a_browser_the_download_page_is_given_as_an_address_before_the_road_starts_over()
+    {
+        game.Platform.CanOpenAddresses = false;
+        game.World.Publish("config.yaml", OpenConfig.Replace("1.0.0", "1.0.1"));
+        game.FollowRoadUntil(game.Sees<CommonAlertBox>);
+        game.ClickKey("common.ok");
+
+        var popup = game.Find<AddressPopup>();
+        game.Advance(5);
+        Assert.Equal(Service.config.GetDownloadUrl(), popup.Node.GetInChildren<TextField>().Single().Text);
+        Assert.True(game.SeesKey("address.desc"));
+
+        game.World.Publish("config.yaml", OpenConfig);
+        game.ClickKey("common.close");
+        game.Find<IntroLogo>();
+        game.EnterLobby();
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("minVersion: { android: 1.x.0 }\nmaintenance: { on: false }")]
@@ -50,18 +69,63 @@ public sealed class InterruptedStartJourneys : IDisposable
         game.EnterLobby();
     }
 
+    // The client's alert comes once a failed request; only when the player closes it does the intro's own follow, as its fetch
+    // gives up only then. Each one stands on the same picture of the title, however many rounds there are.
     [Fact]
-    public void An_unreachable_server_is_tried_again()
+    public void An_unreachable_server_is_told_once_a_round_and_tried_again_on_a_screen_that_does_not_darken()
     {
         string address = game.World.Server.Address;
         game.World.StopServer();
-        game.FollowRoadUntil(game.Sees<CommonAlertBox>);
-        game.ClickKey("common.close");
-        game.FindKey("intro.revision.failed");
+        int requests = 0;
+        void Count(LogSeverity severity, string line) => requests += line.Contains("/revision-", StringComparison.Ordinal) ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            game.DrawsEveryFrame = true;
+            game.FollowRoadUntil(game.Sees<CommonAlertBox>);
+            game.Settle();
+            double backdrop = BackdropBrightness();
+
+            (string Answer, string Next)[] rounds =
+            [
+                ("common.retry", "error.code.500"), ("common.close", "intro.revision.failed"), ("common.close", "error.code.500"),
+                ("common.retry", "error.code.500"), ("common.close", "intro.revision.failed"), ("common.retry", "error.code.500"),
+            ];
+            foreach (var (answer, next) in rounds)
+            {
+                game.ClickKey(answer);
+                game.FindKey(next);
+                game.Settle();
+                Assert.Single(game.FindAll<CommonAlertBox>());
+                Assert.InRange(BackdropBrightness(), backdrop - 0.005, backdrop + 0.005);
+            }
+            Assert.Equal(1 + rounds.Count(round => round.Next == "error.code.500"), requests);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
 
         game.World.StartServer(address);
         game.ClickKey("common.retry");
         game.EnterLobby();
+    }
+
+    // The upper part of the screen, above any alert.
+    private double BackdropBrightness()
+    {
+        using var picture = game.Render();
+        double sum = 0;
+        int count = 0;
+        for (int y = 0; y < picture.Height / 4; y += 4)
+        {
+            for (int x = 0; x < picture.Width; x += 4, count++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                sum += (pixel.Red + pixel.Green + pixel.Blue) / (3 * 255.0);
+            }
+        }
+        return sum / count;
     }
 
     [Fact]

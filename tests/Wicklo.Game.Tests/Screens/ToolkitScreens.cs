@@ -10,6 +10,7 @@ public sealed partial class ToolkitScreens
         { "alert-long-error", ShowLongError },
         { "overlays", ShowOverlays },
         { "waiting", _ => Service.scene.ShowWaitingPanel() },
+        { "address", _ => AddressPopup.Display($"{URL.instance.blockExplorer}/address/{URL.instance.contractAddress}", isFile: false) },
         { "reward", _ => OnTop(new LtRewardMwMaterialPopup()).Display(Text("common.mw"), 12500, [.. Service.knight.me.materials.Values]) },
         { "cells", _ => ShowCells() },
         { "stats", _ => ShowStats() },

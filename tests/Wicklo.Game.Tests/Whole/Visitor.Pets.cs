@@ -32,7 +32,7 @@ internal sealed partial class Visitor
             .MinBy(pet => pet.level);
         if (pupil is not null && SparePets().Any())
         {
-            Game.OpenPet(pupil.code);
+            OpenPet(pupil);
             Game.Tap("pet.detail.synthesis");
             foreach (var cell in Game.PetCells<LtCandidatePet>().Where(cell => IsSpare(cell.pet!)).ToList())
                 Game.Tap(cell);
@@ -45,7 +45,7 @@ internal sealed partial class Visitor
         {
             if (Me.player.mw < Rules.PetLv[pet.level + 1].GetPrice(Rules.Pet[pet.code].Grade))
                 continue;
-            Game.OpenPet(pet.code);
+            OpenPet(pet);
             Game.Click("pet.detail.level.up");
             Game.AwaitResult<LtPetLvUpResultBox>();
             Tidy();
@@ -66,6 +66,13 @@ internal sealed partial class Visitor
             Tidy();
             Note($"draw {type}");
         }
+    }
+
+    // Two pets may share a code.
+    private void OpenPet(Pet pet)
+    {
+        Game.OpenPets();
+        Game.Tap(Game.PetCells<LtPetItem>().First(cell => cell.pet!.id == pet.id));
     }
 
     private static IEnumerable<Pet> SparePets() => Me.pets.Values.Where(IsSpare).OrderByDescending(Worth);

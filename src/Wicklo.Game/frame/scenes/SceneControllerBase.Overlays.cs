@@ -6,6 +6,7 @@ public abstract partial class SceneControllerBase
     private const float ApiLingerSeconds = 0.5f;
 
     private readonly Dictionary<BlackPanelObserver, GoItemRef<BlackPanel>> blackPanelMap = [];
+    private GoItemRef<BlackPanel>? fadingBlackPanel;
     private CommonToastMessage? lastToastMessage;
     private WaitingPanel? lastWaiting;
     private int waitingPanelRefCount;
@@ -54,15 +55,30 @@ public abstract partial class SceneControllerBase
         if (blackPanelMap.ContainsKey(ob))
             return;
 
-        var panel = Service.goPooler.Get<BlackPanel>("Prefabs/UI/Common/BlackPanel", defaultUI);
-        panel?.Display(ob);
-        blackPanelMap[ob] = panel;
+        // A popup that follows one that has just closed, as one alert follows another, takes over its fading panel. That one's
+        // picture shows the screen as it was before either; a new picture would take in the fading dimness, and every popup
+        // in such a row would stand on a darker screen than the one before.
+        if (fadingBlackPanel?.Get() is { } fading)
+        {
+            fading.Display(ob, takePicture: false);
+            blackPanelMap[ob] = fadingBlackPanel;
+        }
+        else
+        {
+            var panel = Service.goPooler.Get<BlackPanel>("Prefabs/UI/Common/BlackPanel", defaultUI);
+            panel?.Display(ob);
+            blackPanelMap[ob] = panel;
+        }
+        fadingBlackPanel = null;
     }
 
     public void HideBlackPanel(BlackPanelObserver ob)
     {
-        if (blackPanelMap.Remove(ob, out var panel))
-            panel.Get()?.Hide();
+        if (!blackPanelMap.Remove(ob, out var panel) || panel.Get() is not { } shown)
+            return;
+
+        shown.Hide();
+        fadingBlackPanel = panel;
     }
 
     public virtual void ShowWaitingPanel()

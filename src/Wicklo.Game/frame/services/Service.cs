@@ -52,13 +52,20 @@ public sealed partial class Service : SingletonComponent<Service>
     }
 
     // Addresses come from servers and pages, and the system would as readily open a file or a program.
-    public static void OpenURL(string? url)
+    // Where it has no browser, the player is given the address instead; the popup answers that.
+    public static AddressPopup? OpenURL(string? url)
     {
-        if (URL.IsWebAddress(url))
-            App.Current.Platform.OpenAddress(new Uri(url));
-        else
+        if (!URL.IsWebAddress(url))
+        {
             Log.Warning("Refused to open an address that is neither http nor https.");
+            return null;
+        }
+        return App.Current.Platform.OpenAddress(new Uri(url)) ? null : AddressPopup.Display(url, isFile: false);
     }
+
+    // Only for files that this computer has made for the player, such as the mails of an embedded server.
+    public static AddressPopup? OpenFile(string path) =>
+        App.Current.Platform.OpenAddress(new Uri(path)) ? null : AddressPopup.Display(path, isFile: true);
 
     // Runs a routine that outlives the scene.
     public static new Routine? Run(IEnumerator<Wait> routine) => (instance as Component)?.Run(routine);

@@ -13,7 +13,8 @@ public sealed class BlackPanel : GoItem, IUpdatable
 
     public BlackPanel() => Node.Size(Screen.Width, Screen.MaxHeight).With(panel, bluredScreen, new Button(OnClickClose));
 
-    public void Display(BlackPanelObserver? ob)
+    // Without a new picture the panel keeps showing what it showed before, dimmed as the new popup asks.
+    public void Display(BlackPanelObserver? ob, bool takePicture = true)
     {
         observer = ob;
         alphaRoutine?.Stop();
@@ -26,7 +27,8 @@ public sealed class BlackPanel : GoItem, IUpdatable
         }
         Node.Scale = Vector2.One;
         Node.Position = Vector3.Zero;
-        bluredScreen.Capture();
+        if (takePicture)
+            bluredScreen.Capture();
         alphaRoutine = Service.scene.Run(panel.AlphaTo(1, FadeSeconds, EaseType.easeInOutQuad));
     }
 

@@ -1,0 +1,16 @@
+namespace Wicklo.Game;
+
+public sealed partial class AddressPopup
+{
+    public AddressPopup()
+    {
+        Node.Add(Kit.Popup("address.title", Hide,
+            icon = Kit.Icon("link", 128),
+            description = Kit.Text().Plain(),
+            address = Kit.Field(),
+            Kit.Row(
+                Kit.Button("common.close", Hide, ButtonKind.Neutral),
+                copyBtn = Kit.Button("address.copy", OnClickCopy, icon: "copy"))));
+        address.IsReadOnly = true;
+    }
+}
