@@ -81,6 +81,24 @@ public sealed class NotificationTests
     }
 
     [Fact]
+    public void A_run_begun_in_the_game_moves_its_reminder_to_the_new_end()
+    {
+        var kept = new KeptReminders();
+        using var game = GameHost.StartInLobby(ScreenTable.Settled, configure: build => build with { reminders = kept });
+        int id = unchecked((int)(Service.account.me.uid % uint.MaxValue));
+        game.Skip(TimeSpan.FromMinutes(1));
+        int calls = kept.Calls.Count;
+
+        game.Await(Service.knight.core.ReqStart);
+        Service.knight.core.CalculateEnd(out _, out int remain);
+        game.Advance(0.5f);
+
+        var (what, ofId, after, title) = Assert.Single(kept.Calls.Skip(calls));
+        Assert.Equal(("schedule", id, Service.sb.Get("local.noti.rebirth.title")), (what, ofId, title));
+        Assert.InRange(after, remain - 1, remain);
+    }
+
+    [Fact]
     public void The_mine_and_the_nest_remind_whatever_the_setting_says()
     {
         using var game = GameHost.StartInLobby(turn =>

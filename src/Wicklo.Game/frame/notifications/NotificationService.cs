@@ -35,6 +35,13 @@ public sealed partial class NotificationService : Singleton<NotificationService>
     {
         Register(InstallationSecret.Load(URL.instance.localNotiToken));
         push.Connect();
+        var em = Service.knight.em;
+        em.onStart -= OnNewRun;
+        em.onStart += OnNewRun;
+        em.onEnterChapter -= OnNewRun;
+        em.onEnterChapter += OnNewRun;
+        em.onBoostUpdate -= OnRunSpedUp;
+        em.onBoostUpdate += OnRunSpedUp;
         UpdateAllNotification();
         return Task.FromResult(true);
     }
@@ -69,6 +76,16 @@ public sealed partial class NotificationService : Singleton<NotificationService>
     }
 
     private void OnMessageReceived(PushMessage message) => onPushMessageReceived?.Invoke(message);
+
+    // Reminders also reach a player who is playing, so a run begun or boosted in the game must not leave the old run's end
+    // announced. The reply's other handlers refresh the stats the forecast reads first.
+    private void OnNewRun(ResStart res) => OnRunSpedUp();
+
+    private void OnRunSpedUp() => App.Current.Post(() =>
+    {
+        if (Service.account.isLoggedIn)
+            UpdateRebirthNotification();
+    });
 
     private void UpdateRebirthNotification()
     {
