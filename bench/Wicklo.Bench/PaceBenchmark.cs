@@ -1,31 +1,49 @@
 using System.Diagnostics;
+using System.Globalization;
 using Wicklo.Server.Tests;
 
 namespace Wicklo.Bench;
 
 /// <summary>
-/// The pace of the game for a player who buys nothing, in both rhythms of visits: how much of the time away a hero was fighting,
-/// when the village opened and when every stage was cleared. A game not cleared within its longest length shows that length.
+/// The pace of the game for a player who buys nothing: how much of the time away a hero was fighting, when the village opened and
+/// when every stage was cleared, in each rhythm of visits, for the player who works out how each run will end and for the plain
+/// one who goes by what the screens show. A game not cleared within its longest length shows that length. Then, for the heroes
+/// the plain player had as each stage opened, how lively the battle is and whether moving on pays. WICKLO_PACE_SEED picks the dice.
 /// </summary>
 internal sealed class PaceBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
+        var seed = int.Parse(Environment.GetEnvironmentVariable("WICKLO_PACE_SEED") ?? "1", CultureInfo.InvariantCulture);
         var watch = Stopwatch.StartNew();
-        var paces = Task.Run(() => Task.WhenAll(Pace.IdleAsync(), Pace.ActiveAsync())).GetAwaiter().GetResult();
+        var games = new (string Name, Func<Task<Pace>> Play)[]
+        {
+            ("idle", () => Pace.IdleAsync(seed)),
+            ("active", () => Pace.ActiveAsync(seed)),
+            ("plain.idle", () => Pace.IdleAsync(seed, plain: true)),
+            ("plain.active", () => Pace.ActiveAsync(seed, plain: true)),
+            ("plain.daily", () => Pace.DailyAsync(seed, plain: true)),
+        };
+        var paces = Task.Run(() => Task.WhenAll(games.Select(game => Task.Run(game.Play)))).GetAwaiter().GetResult();
         watch.Stop();
 
-        foreach (var (rhythm, pace) in new[] { "idle", "active" }.Zip(paces))
+        foreach (var (rhythm, pace) in games.Select(game => game.Name).Zip(paces))
         {
             var prefix = $"pace.{rhythm}";
-            var firsts = pace.Player.Firsts;
             yield return new($"{prefix}.away_fought.first_day", pace.FirstDayFought, "%");
             yield return new($"{prefix}.away_fought.after_first_day", pace.AfterFirstDayFought, "%");
             yield return new($"{prefix}.away_fought.worst_day", pace.WorstDayFought, "%");
-            yield return new($"{prefix}.village.hours", firsts.TryGetValue("village", out var village) ? village.TotalHours : double.NaN, "h");
-            yield return new($"{prefix}.all_cleared.days", pace.Player.Played.TotalDays, "d");
+            yield return new($"{prefix}.village.hours", pace.Village?.TotalHours ?? double.NaN, "h");
+            yield return new($"{prefix}.all_cleared.days", pace.AllCleared.TotalDays, "d");
         }
 
+        var stages = paces.Where(pace => pace.Player.IsPlain).SelectMany(pace => pace.StagesAtOpening).ToList();
+        var slowest = stages.MaxBy(stage => stage.Run.KillSeconds);
+        yield return new("pace.kill_seconds.worst", slowest.Run.KillSeconds, "s");
+        yield return new("pace.kill_seconds.worst_stage", slowest.Run.Stage.Id, "stage");
+        var leastPaid = stages.Where(stage => stage.Before is not null).MinBy(stage => stage.Run.PayAgainst(stage.Before!.Value));
+        yield return new("pace.pay_ratio.worst", leastPaid.Run.PayAgainst(leastPaid.Before!.Value), "x");
+        yield return new("pace.pay_ratio.worst_stage", leastPaid.Run.Stage.Id, "stage");
         yield return new("pace.seconds", watch.Elapsed.TotalSeconds, "s");
     }
 }

@@ -72,6 +72,10 @@ internal sealed partial class RuleChecks(RuleFiles files, TableReader reader, Qm
             var shares = stage.NatureDropRate + stage.IronDropRate + stage.BoneDropRate + stage.SkinDropRate + stage.MineralDropRate;
             Check(stage, shares == Percent, $"the shares of the kinds add up to {shares}");
             Check(stage, stage is { MaxWave: > 0, EnemyHp: > 0, MwPerKill: > 0 }, "maxWave, enemyHp and mwPerKill must be above 0");
+
+            // Experience is worked out from the kills times expScale in whole numbers, by the server and the game alike.
+            var mostKills = (long)stage.MaxWave * IdleBattle.EnemiesPerWave;
+            Check(stage, mostKills * Math.Max(0, stage.ExpScale) <= int.MaxValue, "the experience of a whole run is too large to count");
             RequireTiers(stage, 1, stage.MaxDropCode);
             var unlock = rules.GetUnlockRule(QeContentType.CtStage, stage.Id);
             Check(

@@ -67,7 +67,7 @@ public sealed class FightTests : BattleTest
 
         game.Advance(1.6f);
         Assert.Equal(0, land.Position.X);
-        Assert.True(game.Sees($"2/{Service.rule.stage[QuickStage].MaxWave}"));
+        Assert.True(game.Sees($"2/{Service.rule.stage[QuickStage].MaxWave.Grouped()}"));
         Assert.Equal(Core.totalKillCount % 10, game.Find<WaveSkulls>().litCount);
         Assert.Equal(3, Standing(game).DistinctBy(enemy => enemy.lane).Count());
         Assert.Equal(2, game.FindAll<BattleMapObject>().Count());
@@ -134,7 +134,7 @@ public sealed class FightTests : BattleTest
         Assert.Equal(Core.actorHp[KtKnight], Knight.hp);
         Assert.Equal(Core.enemyNo.Values, Standing(game).OrderBy(enemy => enemy.lane).Select(enemy => enemy.enemyNo));
         Assert.Equal(Core.loot.Values.Order(), game.FindAll<LtBooty>().Select(slot => slot.code).Order());
-        Assert.True(game.Sees($"{Core.floor}/{Service.rule.stage[13].MaxWave}"));
+        Assert.True(game.Sees($"{Core.floor.Grouped()}/{Service.rule.stage[13].MaxWave.Grouped()}"));
     }
 
     [Fact]

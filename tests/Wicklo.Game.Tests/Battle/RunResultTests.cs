@@ -41,7 +41,7 @@ public sealed class RunResultTests : BattleTest
 
         Assert.Contains((Me.player.exp - exp).Grouped(), shown);
         Assert.Contains((Me.player.mw - mw).Grouped(), shown);
-        Assert.True(game.Sees($"1/{Service.rule.stage[25].MaxWave}"));
+        Assert.True(game.Sees($"1/{Service.rule.stage[25].MaxWave.Grouped()}"));
         Assert.Equal(Color.White, Land(game).Color);
         Assert.Equal(3, Standing(game).Count);
         Assert.All(game.FindAll<ActorMine>(), actor => Assert.Equal(ActorState.Play, actor.state));
@@ -100,7 +100,10 @@ public sealed class RunResultTests : BattleTest
             game.Advance(1.5f);
 
             Assert.EndsWith($"land{stage}", Land(game).Sprite!.Name);
-            Assert.All(Standing(game).DefaultIfEmpty(), enemy => Assert.EndsWith($"enemy{stage}", enemy?.skeleton?.Data?.Name));
+
+            // A strong party fells the weak enemies of an early stage at a blow, and walks on between the waves.
+            game.Until(() => game.FindAll<ActorEnemy>().Any(), seconds: 5);
+            Assert.All(game.FindAll<ActorEnemy>(), enemy => Assert.EndsWith($"enemy{stage}", enemy.skeleton?.Data?.Name));
             game.SavePicture($"en/battle-stage-{stage}");
         }
     }

@@ -25,10 +25,17 @@ public sealed class BattleActionTests : ModelTest
     [Fact]
     public void A_run_ends_when_foretold_and_pays_for_the_kills_that_were_shown()
     {
+        // The lone new knight falls long before the end of a stage where a run lasts a day. It shows as fallen with less than one
+        // hit point left, which under these soft blows comes a little before its last second of fighting.
+        Host.Edit(turn => turn.SetLevel(6));
+        Host.LoadPlayer();
+        Host.Await(() => Core.ReqEnterChapter(12));
+        var knight = Me.knights[KtKnight];
+        var hitPoint = 60 / IdleBattle.DamagePerMinute(Service.rule.stage[12].EnemyAttack, knight.defense, Service.rule.variable.DefenseBase);
         Core.CalculateEnd(out var end, out int remain);
-        PassTime(remain - 1);
+        PassTime(remain - (int)Math.Ceiling(hitPoint) - 1);
         Assert.Equal("", EventsDuring(Core.RefreshStats));
-        PassTime(2);
+        PassTime(Math.Ceiling(hitPoint) + 1);
         Assert.Equal("State", EventsDuring(Core.RefreshStats));
         Assert.Equal((BattleState.Lose, BattleState.Lose), (end, Core.state));
         int kills = Core.totalKillCount;

@@ -36,7 +36,7 @@ public sealed class BookJourneys
         Assert.Contains(Row(10).GetInChildren<Label>(), label => label.Node.Name == "book.mission.complete");
         Assert.Superset(new HashSet<string> { "-", "  -" }, Row(10).GetInChildren<Label>().Select(label => label.Text).ToHashSet());
         Assert.Contains(Row(10).GetInChildren<Image>(), image => image.Sprite == Pictures.Reward(QeRewardType.RtMw));
-        Assert.Superset(new HashSet<string> { "2 / 5", "24" }, Row(12).GetInChildren<Label>().Select(label => label.Text).ToHashSet());
+        Assert.Superset(new HashSet<string> { "2 / 5", Service.rule.stageReward[12][2].Wave.Grouped() }, Row(12).GetInChildren<Label>().Select(label => label.Text).ToHashSet());
         Assert.True(game.Sees("7/60"));
 
         Node Row(int stage) => game.FindAll<LtMissionBookItem>().Single(row => row.stageId == stage).Node;

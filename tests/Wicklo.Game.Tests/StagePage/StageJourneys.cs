@@ -15,7 +15,7 @@ public sealed class StageJourneys
         Assert.Equal(idle, Symbols(0.6f));
         var waves = Service.rule.stage;
         Assert.Superset(
-            new HashSet<string> { $"10/{waves[10].MaxWave}", $"17/{waves[12].MaxWave}", $"0/{waves[13].MaxWave}", "Opens at level 12" },
+            new HashSet<string> { Best(10, waves[10].MaxWave), Best(12, Service.rule.stageReward[12][1].Wave), Best(13, 0), "Opens at level 12" },
             game.VisibleTexts().ToHashSet());
         game.FindAll<LtStageItem>().ToList().ForEach(card => card.RefreshUI());
         Assert.Equal(["start", "start", "battlestart", "start", "start2lock", "start2lock"], Symbols(0.65f));
@@ -25,6 +25,8 @@ public sealed class StageJourneys
         game.Click(Card(game, 14));
         game.FindKey("world.msg.moreuserlevel");
         Assert.Equal(12, game.ServerState().Player.Chapter);
+
+        string Best(int stage, int floor) => $"{floor.Grouped()}/{waves[stage].MaxWave.Grouped()}";
 
         IEnumerable<string?> Symbols(float after)
         {
@@ -75,7 +77,7 @@ public sealed class StageJourneys
 
         game.Tap("close");
         game.Tap("Spot 13");
-        Assert.Equal(["14", "28", "42", "56", "70"],
+        Assert.Equal(Service.rule.stageReward[13].Select(mission => mission.Wave.Grouped()),
             game.FindAll<LtStageRewardItem>().Select(row => row.Node.GetInChildren<Label>().ElementAt(1).Text));
         game.Click(game.FindAll<LtRawMatItem>().First(cell => HeadlessHost.IsReachable(cell.Node)));
         Assert.Equal(5, game.Find<LtRawMatBookPopup>().rule.Code);

@@ -11,12 +11,15 @@ internal static class StageSteps
         turn.SetLevel(10);
         turn.ClearStage(10);
         turn.ClearStage(11);
-        turn.Player.ReachFloor(12, 17);
+        turn.Player.ReachFloor(12, SecondMission(turn.Rules));
         turn.StartRun(12);
         turn.GrantMaterials(1, 2, 3, 4, 21, 22, 61);
         turn.GrantItems(101, 102, 103, 602);
         turn.GrantPets(1, 3, 4);
     }
+
+    /// <summary>The wave of the third stage that the traveller has reached: that of its second mission.</summary>
+    public static int SecondMission(RuleTables rules) => rules.StageReward[12][1].Wave;
 
     public static GameHost Start(Action<Turn>? more = null) => GameHost.StartInLobby(ScreenTable.Settled + (Traveller + more));
 

@@ -47,7 +47,7 @@ internal sealed partial class Visitor(GameHost game)
         ImprovePets();
         MakeRoom();
 
-        if (isRunOver && ChooseStage(away) is var stage && stage != Me.player.chapter)
+        if (isRunOver && ChooseStage() is var stage && stage != Me.player.chapter)
             Enter(stage);
         foreach (var cleared in Rules.Stage.Values.Where(IsCleared))
             Note($"stage {cleared.Id}");
@@ -159,12 +159,11 @@ internal sealed partial class Visitor(GameHost game)
         Tidy();
     }
 
-    // The first stage not yet cleared if the heroes can win it, else the one that teaches them most.
-    private static int ChooseStage(TimeSpan away)
+    // As the stage list shows it: the first open stage not yet cleared, else the last one open.
+    private static int ChooseStage()
     {
-        var open = Rules.Stage.Values.Where(stage => stage.LevelFrom <= Me.player.level).ToList();
-        var winnable = open.Find(stage => !IsCleared(stage) && FreshRun(stage, int.MaxValue).State == BattleState.Win);
-        return (winnable ?? open.MaxBy(stage => FreshRun(stage, (int)away.TotalSeconds).TotalKills * stage.ExpScale)!).Id;
+        var open = Rules.Stage.Values.Where(stage => stage.LevelFrom <= Me.player.level).OrderBy(stage => stage.LevelFrom).ToList();
+        return (open.Find(stage => !IsCleared(stage)) ?? open[^1]).Id;
     }
 
     private void Enter(int stage)

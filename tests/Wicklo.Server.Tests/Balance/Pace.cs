@@ -10,14 +10,18 @@ internal sealed class Pace
     private static readonly TimeSpan ShortestAbsence = TimeSpan.FromHours(1);
 
     private static readonly int[] ActiveHoursBetweenVisits = [4, 6, 4, 10];
-    private static readonly TimeSpan IdleSitting = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan Sitting = TimeSpan.FromMinutes(10);
     private static readonly TimeSpan IdleSittingsApart = TimeSpan.FromHours(6);
+    private static readonly TimeSpan DailySittingsApart = TimeSpan.FromDays(1);
 
     private readonly TestServer server;
 
-    private Pace(TestServer server, SimulatedPlayer player) => (this.server, Player) = (server, player);
+    private Pace(TestServer server, SimulatedPlayer player) => (this.server, Player, Rules) = (server, player, server.Rules);
 
     public SimulatedPlayer Player { get; }
+
+    /// <summary>The rules the game was played on.</summary>
+    public RuleTables Rules { get; }
 
     /// <summary>How many times the player came back after the first sitting, and how many of those left the game the better.</summary>
     public int Visits { get; private set; }
@@ -35,6 +39,20 @@ internal sealed class Pace
     /// <summary>The least of the days from the second on.</summary>
     public double WorstDayFought => Away.Where(absence => absence.Day > 0).GroupBy(absence => absence.Day).Min(Fought);
 
+    /// <summary>When the village opened, or never.</summary>
+    public TimeSpan? Village => Player.Firsts.TryGetValue("village", out var village) ? village : null;
+
+    /// <summary>How long it took to clear every stage, or the longest game when not all of them were.</summary>
+    public TimeSpan AllCleared => Player.HasClearedEverything ? Player.Played : LongestGame;
+
+    /// <summary>Each stage watched from the moment it opened, with the heroes the player had then, and the stage before it.</summary>
+    public IEnumerable<(WatchedRun Run, WatchedRun? Before)> StagesAtOpening => Player.PartyAtOpening.Select((opening, index) =>
+    {
+        var defenseBase = Rules.Variable.DefenseBase;
+        var before = index == 0 ? null : (WatchedRun?)WatchedRun.Of(Rules.Stage[Player.PartyAtOpening.GetAt(index - 1).Key], defenseBase, opening.Value);
+        return (WatchedRun.Of(Rules.Stage[opening.Key], defenseBase, opening.Value), before);
+    });
+
     /// <summary>Each day: the time away fought in percent, and the stages and levels it was fought at.</summary>
     public IEnumerable<string> Days => Away.GroupBy(absence => absence.Day).Select(day =>
         $"day {day.Key + 1,2}: {Fought(day),3:0}% fought, stages {string.Join(" ", day.Select(Describe))}, "
@@ -46,7 +64,8 @@ internal sealed class Pace
     private IEnumerable<Absence> Away => Player.Absences.Where(absence => absence.Seconds >= ShortestAbsence.TotalSeconds);
 
     /// <summary>Two hours at first, watching closely and then with half an eye, then four visits a day.</summary>
-    public static Task<Pace> ActiveAsync(int seed = 1) => PlayAsync(seed, async pace =>
+    /// <param name="plain">Whether the player goes only by what the screens show.</param>
+    public static Task<Pace> ActiveAsync(int seed = 1, bool plain = false) => PlayAsync(seed, plain, async pace =>
     {
         await pace.SitUntilAsync(TimeSpan.FromMinutes(1), everySeconds: 10);
         await pace.SitUntilAsync(TimeSpan.FromMinutes(30), everySeconds: 60);
@@ -58,13 +77,18 @@ internal sealed class Pace
     });
 
     /// <summary>Ten minutes every six hours from the very start, a look every two minutes; closer during the very first one.</summary>
-    public static Task<Pace> IdleAsync(int seed = 1) => PlayAsync(seed, async pace =>
+    public static Task<Pace> IdleAsync(int seed = 1, bool plain = false) => SitApartAsync(seed, plain, IdleSittingsApart);
+
+    /// <summary>The same sittings, once a day.</summary>
+    public static Task<Pace> DailyAsync(int seed = 1, bool plain = false) => SitApartAsync(seed, plain, DailySittingsApart);
+
+    private static Task<Pace> SitApartAsync(int seed, bool plain, TimeSpan apart) => PlayAsync(seed, plain, async pace =>
     {
         await pace.SitUntilAsync(TimeSpan.FromMinutes(1), everySeconds: 10);
         for (var sitting = 1; pace.IsPlaying; sitting++)
         {
-            var improved = await pace.SitUntilAsync((sitting - 1) * IdleSittingsApart + IdleSitting, everySeconds: 120);
-            improved |= await pace.VisitAsync((int)(sitting * IdleSittingsApart - pace.Player.Played).TotalSeconds);
+            var improved = await pace.SitUntilAsync((sitting - 1) * apart + Sitting, everySeconds: 120);
+            improved |= await pace.VisitAsync((int)(sitting * apart - pace.Player.Played).TotalSeconds);
             if (sitting > 1)
             {
                 pace.Count(improved);
@@ -74,10 +98,10 @@ internal sealed class Pace
 
     private bool IsPlaying => !Player.HasClearedEverything && Player.Played < LongestGame;
 
-    private static async Task<Pace> PlayAsync(int seed, Func<Pace, Task> rhythm)
+    private static async Task<Pace> PlayAsync(int seed, bool plain, Func<Pace, Task> rhythm)
     {
         await using var server = await TestServer.StartAsync(seed);
-        var pace = new Pace(server, new SimulatedPlayer(server, await server.NewPlayerAsync()));
+        var pace = new Pace(server, new SimulatedPlayer(server, await server.NewPlayerAsync(), plain));
         await rhythm(pace);
         return pace;
     }

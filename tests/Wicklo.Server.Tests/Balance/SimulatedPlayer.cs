@@ -8,7 +8,8 @@ namespace Wicklo.Server.Tests;
 /// <summary>
 /// A sensible player who buys no rubies. It changes nothing but through the game's own requests, and every one of them must be accepted.
 /// </summary>
-internal sealed partial class SimulatedPlayer(TestServer server, TestClient client)
+/// <param name="plain">Whether it chooses its stage and its moment to start a run only from what the screens show.</param>
+internal sealed partial class SimulatedPlayer(TestServer server, TestClient client, bool plain = false)
 {
     private readonly long start = server.Now;
     private readonly RuleTables rules = server.Rules;
@@ -16,6 +17,8 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
 
     /// <summary>When each thing happened for the first time.</summary>
     public OrderedDictionary<string, TimeSpan> Firsts { get; } = [];
+
+    public bool IsPlain => plain;
 
     public TimeSpan Played => TimeSpan.FromSeconds(server.Now - start);
     public bool HasClearedEverything => rules.Stage.Values.All(IsCleared);
@@ -25,6 +28,9 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
 
     /// <summary>Every time the player left, in order.</summary>
     public List<Absence> Absences { get; } = [];
+
+    /// <summary>The heroes, unhurt and without kills, as they were on leaving the first visit at which each stage was open.</summary>
+    public OrderedDictionary<int, Fighter[]> PartyAtOpening { get; } = [];
 
     /// <summary>Does all there is to do, and tells whether the heroes or the village are the better for it.</summary>
     /// <param name="awaySeconds">How long it will be until the next visit.</param>
@@ -50,15 +56,7 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         await ImproveItemsAsync();
         await ImprovePetsAsync();
 
-        // Pressing Start keeps what the run has earned. Before leaving, it spares the heroes an absence spent fallen, or idle after
-        // winning again a stage they had cleared before.
-        var willEnd = !isRunOver && RunAt(server.Now + awaySeconds).State switch
-        {
-            BattleState.Lose => true,
-            BattleState.Win => IsCleared(rules.Stage[me.Player.Chapter]),
-            _ => false,
-        };
-        if ((isRunOver || willEnd) && ChooseStage(awaySeconds) is var stage && (willEnd || stage != me.Player.Chapter))
+        if ((plain ? ShouldRestartByEye(isRunOver) : ShouldRestartByForesight(isRunOver, awaySeconds)) is { } stage)
         {
             await DoAsync(stage != me.Player.Chapter ? $"player/enter/chapter/{stage}" : "knight/start");
         }
@@ -66,6 +64,11 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         foreach (var cleared in rules.Stage.Values.Where(IsCleared))
         {
             Note($"stage {cleared.Id}");
+        }
+
+        foreach (var open in OpenStages().Where(stage => !PartyAtOpening.ContainsKey(stage.Id)))
+        {
+            PartyAtOpening[open.Id] = [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })];
         }
 
         var fought = FoughtSeconds(awaySeconds);
@@ -163,13 +166,49 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
             && me.Player.Mw >= rules.KnightLv[knight.Type][knight.Level + 1].Mw;
     }
 
+    /// <summary>
+    /// Pressing Start keeps what the run has earned. Before leaving, this player spares the heroes an absence spent fallen, or idle
+    /// after winning again a stage they had cleared before, by working out how the run will end.
+    /// </summary>
+    private int? ShouldRestartByForesight(bool isRunOver, int awaySeconds)
+    {
+        var willEnd = !isRunOver && RunAt(server.Now + awaySeconds).State switch
+        {
+            BattleState.Lose => true,
+            BattleState.Win => IsCleared(rules.Stage[me.Player.Chapter]),
+            _ => false,
+        };
+        var stage = isRunOver || willEnd ? ChooseStage(awaySeconds) : me.Player.Chapter;
+        return willEnd || stage != me.Player.Chapter ? stage : null;
+    }
+
+    /// <summary>
+    /// What the battle view tells: the stage is cleared, or the heroes have less of their hit points left than of the waves, so
+    /// that they look unlikely to reach the end. Then this player goes to the first open stage not yet cleared.
+    /// </summary>
+    private int? ShouldRestartByEye(bool isRunOver)
+    {
+        var current = rules.Stage[me.Player.Chapter];
+        var results = new FightResult[me.Knights.Count];
+        var run = RunNow(results);
+        var hpShare = results.Sum(result => result.Hp) / me.Knights.Sum(knight => knight.Stats.Hp);
+        var wavesLeftShare = (double)(current.MaxWave - run.Floor) / current.MaxWave;
+        var stage = OpenStages().FirstOrDefault(stage => !IsCleared(stage))?.Id ?? current.Id;
+        return IsCleared(current) || (!isRunOver && hpShare < wavesLeftShare) || stage != current.Id ? stage : null;
+    }
+
     // The first stage not yet cleared if the heroes can win it, else the one that teaches them most.
     private int ChooseStage(int awaySeconds)
     {
-        var open = rules.Stage.Values.Where(stage => stage.LevelFrom <= me.Player.Level).ToList();
+        var open = OpenStages().ToList();
         var winnable = open.Find(stage => !IsCleared(stage) && FreshRun(stage, int.MaxValue).State == BattleState.Win);
         return (winnable ?? open.MaxBy(stage => FreshRun(stage, awaySeconds).TotalKills * stage.ExpScale)!).Id;
     }
+
+    /// <summary>The stages the player may enter, in the order they open.</summary>
+    private IEnumerable<QmRuleStage> OpenStages() => rules.Stage.Values
+        .Where(stage => stage.LevelFrom <= me.Player.Level && IsOpen(rules.GetUnlockRule(QeContentType.CtStage, stage.Id)))
+        .OrderBy(stage => stage.LevelFrom);
 
     private BattleProgress FreshRun(QmRuleStage stage, int seconds) => new IdleBattle(stage, rules.Variable.DefenseBase).Evaluate(
         [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })],

@@ -2,7 +2,7 @@ namespace Wicklo.Server.Tests;
 
 public sealed class SimulatedPlayerTests
 {
-    // A new player's first run on the first land lasts a few minutes, and is lost.
+    // A new player's first run on the first land lasts about half an hour, and is won.
     [Theory]
     [InlineData(60)]
     [InlineData(3600)]
@@ -17,7 +17,7 @@ public sealed class SimulatedPlayerTests
         var (end, afterSnapshot) = new IdleBattle(server.Rules.Stage[me.Player.Chapter], server.Rules.Variable.DefenseBase)
             .Forecast([.. me.Knights.Select(knight => knight.AsFighter())]);
         var remaining = (int)(me.Player.LastUpdate + afterSnapshot - server.Now);
-        Assert.Equal(BattleState.Lose, end);
+        Assert.Equal(BattleState.Win, end);
         Assert.InRange(remaining, 61, 3599);
 
         var absence = Assert.Single(player.Absences);
@@ -28,8 +28,9 @@ public sealed class SimulatedPlayerTests
         }
         else
         {
-            Assert.InRange(absence.FoughtSeconds, remaining - 1, remaining);
-            Assert.Equal(BattleState.Lose, absence.Ending);
+            // The forecast names a second by which the stage is won, found by halving, so the last one fought is just before it.
+            Assert.InRange(absence.FoughtSeconds, remaining - 2, remaining);
+            Assert.Equal(BattleState.Win, absence.Ending);
         }
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class LtWaveBox
                     Earning(iconMw, "common.mw", rewardMwText = Kit.Heading()))));
     }
 
+    // The later stages pay in millions: the amount takes what the words leave it, and shrinks to fit there.
     private static Row Earning(Image icon, string key, Label amount) =>
-        new Row { Spacing = 8 }.Flowing().Add(icon, Kit.Small(key).OnDark().AlignLeft().OneLine().Grow(), amount.Highlighted().OneLine());
+        new Row { Spacing = 8 }.Flowing().Add(icon, Kit.Small(key).OnDark().AlignLeft().OneLine(), amount.Highlighted().AlignRight().OneLine().Grow());
 }

@@ -42,8 +42,8 @@ public sealed partial class LtMissionBookItem : Component
         }
         else
         {
-            wave.Text = nextReceive.Wave.ToString();
-            rewardAmount.Text = nextReceive.RewardAmount.ToString();
+            wave.Text = nextReceive.Wave.Grouped();
+            rewardAmount.Text = nextReceive.RewardAmount.Grouped();
             rewardIcon.Sprite = Pictures.Reward(nextReceive.RewardType);
         }
 
