@@ -48,6 +48,7 @@ internal static class Launcher
         Task<LocalServer>? embedded = null;
         using (var host = new WindowHost(dataFolder))
         {
+            reminders.InGame = (title, text) => host.App.Post(() => ShowInGame(title, text));
             using var interrupt = StopOn(PosixSignal.SIGINT, host);
             using var terminate = StopOn(PosixSignal.SIGTERM, host);
             if (options.Server == null)
@@ -65,6 +66,13 @@ internal static class Launcher
         // A server that could not start has closed the window, and its reason comes out here.
         if (embedded != null)
             await (await embedded).DisposeAsync();
+    }
+
+    // A reminder kept by the process, on a desktop that shows no notifications: the toast of whatever screen is up.
+    private static void ShowInGame(string title, string text)
+    {
+        if (Service.hasScene)
+            Service.scene.ShowToastAlert(text.Length > 0 ? $"{title}\n{text}" : title);
     }
 
     private static PosixSignalRegistration StopOn(PosixSignal signal, WindowHost host) => PosixSignalRegistration.Create(signal, context =>

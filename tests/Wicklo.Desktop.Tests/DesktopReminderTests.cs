@@ -123,11 +123,60 @@ public sealed class DesktopReminderTests
         reminders.ScheduleNotification(600, "Run over", "", 1);
 
         var closing = reminders.DisposeAsync().AsTask();
-        clock.Advance(TimeSpan.FromSeconds(9));
-        Assert.False(closing.IsCompleted);
-        clock.Advance(TimeSpan.FromSeconds(1));
+        await Pass(TimeSpan.FromSeconds(10));
 
         await closing.WaitAsync(TimeSpan.FromSeconds(5));
+    }
+
+    // Each command has a few seconds; past them the reminder is kept by the process, and the session manager is not asked again.
+    [Fact]
+    public async Task A_session_manager_that_never_answers_loses_no_reminder()
+    {
+        var runner = new RecordedRunner(_ => new TaskCompletionSource<CommandResult>().Task);
+        var reminders = Reminders(runner);
+
+        reminders.ScheduleNotification(60, "Run over", "", 1);
+        reminders.ScheduleNotification(90, "Egg ready", "", 2);
+        await Pass(TimeSpan.FromSeconds(59));
+        Assert.Empty(shownByProcess);
+        await Pass(TimeSpan.FromSeconds(2));
+        Assert.Equal(["Run over"], shownByProcess);
+        await Pass(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(["Run over", "Egg ready"], shownByProcess);
+        Assert.Equal([Probe], runner.Commands);
+    }
+
+    // Without a session manager and without a notification service, a reminder kept by the process shows in the game.
+    [Fact]
+    public async Task Where_the_desktop_shows_no_notification_a_reminder_appears_in_the_game()
+    {
+        var runner = new RecordedRunner(command => Task.FromResult(command[0] == "gdbus"
+            ? new CommandResult(1, "", "Error: Cannot autolaunch D-Bus without X11 $DISPLAY")
+            : NoManager));
+        var inGame = new List<string>();
+        DesktopReminders? reminders = null;
+        reminders = new(runner, clock, new ReminderScheduler(clock, (title, text) => _ = reminders!.Show(title, text)), "/saves", SessionBus)
+        {
+            InGame = (title, text) => inGame.Add($"{title}: {text}"),
+        };
+
+        reminders.ScheduleNotification(60, "Run over", "Your heroes have fallen.", 1);
+        await reminders.WhenIdle();
+        await Pass(TimeSpan.FromSeconds(61));
+
+        Assert.Equal(["Run over: Your heroes have fallen."], inGame);
+        Assert.Equal("gdbus", runner.Commands.Last()[0]);
+    }
+
+    // The clock's timers run their work away from the test, which waits a moment after each second.
+    private async Task Pass(TimeSpan span)
+    {
+        for (var passed = TimeSpan.Zero; passed < span; passed += TimeSpan.FromSeconds(1))
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            await Task.Delay(10);
+        }
     }
 
     [SessionManagerFact]

@@ -9,7 +9,7 @@ internal sealed class RecordedRunner(Func<string[], Task<CommandResult>>? answer
 
     public ConcurrentQueue<string[]> Commands { get; } = [];
 
-    public Task<CommandResult> Run(string program, IReadOnlyList<string> arguments)
+    public Task<CommandResult> Run(string program, IReadOnlyList<string> arguments, CancellationToken stop = default)
     {
         string[] command = [program, .. arguments];
         Commands.Enqueue(command);

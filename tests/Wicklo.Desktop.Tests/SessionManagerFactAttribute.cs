@@ -22,7 +22,7 @@ public sealed class SessionManagerFactAttribute : FactAttribute
             "--method", "org.freedesktop.DBus.GetId");
         if (bus.ExitCode != 0)
             return $"There is no session bus to watch: {bus.Reason("gdbus")}.";
-        if (Run("dbus-monitor", "--help").ExitCode == CommandRunner.NotInstalled)
+        if (Run("dbus-monitor", "--help").ExitCode == CommandResult.NotInstalled)
             return "dbus-monitor, which watches the session bus, is not installed.";
         return null;
     }

@@ -104,7 +104,8 @@ public sealed class AccountTests : ServerTest
         Assert.Equal("기사 🦊", (string)(await Me.PostAsync("account/name", new { Name = "기사 🦊" }))["name"]!);
     }
 
-    // The format characters draw nothing, and the bidirectional ones among them turn the text that follows them around.
+    // The format characters draw nothing, and the bidirectional ones among them turn the text that follows them around. The
+    // separators of lines and paragraphs break the line that shows the name.
     [Theory]
     [InlineData("Hero#103")]
     [InlineData("<b>Wren")]
@@ -115,7 +116,9 @@ public sealed class AccountTests : ServerTest
     [InlineData("\uFEFFWren")]
     [InlineData("Wren\u00AD")]
     [InlineData("Wren\uDB40\uDC41")]
-    public Task A_name_with_a_mark_or_a_control_or_format_character_is_refused(string name) =>
+    [InlineData("ab\u2028cd")]
+    [InlineData("ab\u2029cd")]
+    public Task A_name_with_a_mark_or_a_control_format_or_separator_character_is_refused(string name) =>
         AssertRefusedAsync("cannot hold", "account/name", new { Name = name });
 
     [Fact]

@@ -115,4 +115,17 @@ public sealed class ChatTests : ServerTest
         Assert.Equal("CHAT_ROOM_JOIN_RES", (string)join["q4ChatMessageType"]!);
         return (socket, Payload(join)["beforeMessages"]!.AsArray());
     }
+
+    // The budget fills up with the time that passes, whatever the wall clock says meanwhile.
+    [Fact]
+    public void A_clock_set_back_holds_no_line_back_longer_than_the_budget()
+    {
+        var (pace, clock) = (new Chat.ChatPace(), new WallClock(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero)));
+        Assert.All(Enumerable.Range(0, Chat.ChatPace.Burst), _ => Assert.Equal(TimeSpan.Zero, pace.Take(7, clock)));
+
+        clock.SetBack(TimeSpan.FromHours(1));
+        Assert.InRange(pace.Take(7, clock), TimeSpan.FromMilliseconds(1), Chat.ChatPace.Interval);
+        clock.Advance(Chat.ChatPace.Interval);
+        Assert.Equal(TimeSpan.Zero, pace.Take(7, clock));
+    }
 }

@@ -164,4 +164,18 @@ public sealed class EmailTests : ServerTest
 
     private async Task<string> TokenAsync(string operation, string password) =>
         (string)(await Vale.NewClient().PostAsync($"/identity/{operation}", new { Email, password }))["idToken"]!;
+
+    [Fact]
+    public void A_clock_set_back_holds_no_mail_back_longer_than_a_minute()
+    {
+        var clock = new WallClock(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+        var pace = new Identity.MailPace(clock);
+        pace.Take("reset", "wren@example.com");
+
+        clock.SetBack(TimeSpan.FromHours(1));
+        var refusal = Assert.Throws<Refusal>(() => pace.Take("reset", "wren@example.com"));
+        Assert.Contains("try again in 60 seconds", refusal.Message);
+        clock.Advance(TimeSpan.FromSeconds(Identity.MailPace.IntervalSeconds));
+        pace.Take("reset", "wren@example.com");
+    }
 }

@@ -255,6 +255,47 @@ public sealed class HostingTests : ServerTest
         Assert.False(File.Exists(DatabaseFile));
     }
 
+    // A journal of another file, a folder under the file's name, a database of another program in journal mode: each is refused,
+    // and nothing in the folder is made, moved or deleted, not even the lock.
+    [Theory]
+    [InlineData("-journal", "is missing, but its journal")]
+    [InlineData("-wal", "is missing, but its journal")]
+    [InlineData("/", "A folder has the name of the file")]
+    [InlineData("", "cannot be read and was left untouched")]
+    public async Task A_folder_that_is_refused_is_left_byte_for_byte_as_it_was(string what, string reason)
+    {
+        await Vale.Server.DisposeAsync();
+        var folder = Vale.Options.DataFolder;
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            File.Delete(file);
+        }
+
+        if (what == "/")
+        {
+            Directory.CreateDirectory(DatabaseFile);
+        }
+        else if (what == "")
+        {
+            using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+            connection.Open();
+            new SqliteCommand("PRAGMA journal_mode = WAL; CREATE TABLE notes (text TEXT)", connection).ExecuteNonQuery();
+        }
+        else
+        {
+            await File.WriteAllBytesAsync(DatabaseFile + what, [.. Enumerable.Range(0, 4096).Select(index => (byte)(index * 7))]);
+        }
+
+        var before = Snapshot(folder);
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
+
+        Assert.Contains(reason, error.Message);
+        Assert.Equal(before, Snapshot(folder));
+
+        static string Snapshot(string folder) => string.Join('\n', Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+            .Order().Select(entry => File.Exists(entry) ? $"{entry} {Convert.ToHexString(File.ReadAllBytes(entry))}" : entry));
+    }
+
     [Fact]
     public async Task A_start_that_cannot_use_the_file_says_why_in_one_line_and_exits_with_a_failure()
     {
@@ -317,6 +358,24 @@ public sealed class HostingTests : ServerTest
         Assert.Contains("already running", await second.StandardError.ReadToEndAsync());
         await second.WaitForExitAsync();
         Assert.Equal(1, second.ExitCode);
+        await Me.PostAsync("knight/start");
+    }
+
+    // Only a lock that another process holds means that the game is running; any other failure of its file is named as it is.
+    [Fact]
+    public async Task A_lock_file_that_cannot_be_opened_is_not_taken_for_a_running_game()
+    {
+        await Vale.Server.DisposeAsync();
+        var lockFile = Path.Combine(Vale.Options.DataFolder, "vale.lock");
+        File.Delete(lockFile);
+        File.CreateSymbolicLink(lockFile, Path.Combine(Vale.Options.DataFolder, "gone", "vale.lock"));
+
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
+
+        Assert.Contains("cannot be used", error.Message);
+        Assert.DoesNotContain("already running", error.Message);
+        File.Delete(lockFile);
+        await Vale.RestartAsync();
         await Me.PostAsync("knight/start");
     }
 

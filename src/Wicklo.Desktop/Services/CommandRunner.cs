@@ -3,25 +3,30 @@ using System.Diagnostics;
 
 namespace Wicklo.Desktop;
 
-/// <summary>What a program said and how it ended. A program that is not installed ends with 127, as in a shell.</summary>
+/// <summary>
+/// What a program said and how it ended. A program that is not installed ends with 127, as in a shell, and one that was stopped for
+/// taking too long with 124, as under timeout.
+/// </summary>
 internal sealed record CommandResult(int ExitCode, string Output, string Errors)
 {
+    public const int NotInstalled = 127;
+    public const int TimedOut = 124;
+
     public string Reason(string program) => Errors.Length > 0 ? Errors : $"{program} ended with {ExitCode}";
 }
 
 /// <summary>Runs a program with its arguments as they are, each one word, with no shell in between.</summary>
 internal interface ICommandRunner
 {
-    Task<CommandResult> Run(string program, IReadOnlyList<string> arguments);
+    /// <param name="stop">Stops the program and ends the run with <see cref="CommandResult.TimedOut"/>.</param>
+    Task<CommandResult> Run(string program, IReadOnlyList<string> arguments, CancellationToken stop = default);
 }
 
 internal sealed class CommandRunner : ICommandRunner
 {
     public static readonly CommandRunner Instance = new();
 
-    public const int NotInstalled = 127;
-
-    public async Task<CommandResult> Run(string program, IReadOnlyList<string> arguments)
+    public async Task<CommandResult> Run(string program, IReadOnlyList<string> arguments, CancellationToken stop = default)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -35,14 +40,23 @@ internal sealed class CommandRunner : ICommandRunner
         {
             using var process = Process.Start(start)!;
             process.StandardInput.Close();
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            await process.WaitForExitAsync().ConfigureAwait(false);
+            var output = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
+            var errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
+            try
+            {
+                await process.WaitForExitAsync(stop).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                process.Kill(entireProcessTree: true);
+                return new(CommandResult.TimedOut, "", $"{program} did not answer in time and was stopped");
+            }
+
             return new(process.ExitCode, (await output.ConfigureAwait(false)).Trim(), (await errors.ConfigureAwait(false)).Trim());
         }
         catch (Win32Exception)
         {
-            return new(NotInstalled, "", $"this system has no {program}");
+            return new(CommandResult.NotInstalled, "", $"this system has no {program}");
         }
     }
 }

@@ -1,3 +1,5 @@
+using Wicklo.Server.Storage;
+
 namespace Wicklo.Desktop;
 
 internal static class DataFolder
@@ -14,14 +16,10 @@ internal static class DataFolder
     /// </summary>
     public static IDisposable Claim(string folder)
     {
-        var path = Path.Combine(folder, "game.lock");
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            throw new StartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.");
+            return FolderLock.TryTake(Path.Combine(folder, "game.lock"))
+                ?? throw new StartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -3,11 +3,6 @@ namespace Wicklo.Desktop;
 /// <summary>Shows a notification through the system's own tool for it, where there is one. No text passes through a shell.</summary>
 internal static class DesktopNotifications
 {
-    public static void Show(string title, string text)
-    {
-        if (Command(title, text) is var (program, arguments))
-            _ = Send(program, arguments);
-    }
 
     /// <summary>The program and arguments that show a notification at once, or nothing on a system without a tool for it.</summary>
     public static (string Program, string[] Arguments)? Command(string title, string text)
@@ -29,11 +24,4 @@ internal static class DesktopNotifications
     private static string Quote(string text) => $"\"{text.Replace("\\", "\\\\").Replace("\"", "\\\"")}\"";
 
     private static string EscapeMarkup(string text) => text.Replace("&", "&amp;").Replace("<", "&lt;");
-
-    private static async Task Send(string program, string[] arguments)
-    {
-        var result = await CommandRunner.Instance.Run(program, arguments).ConfigureAwait(false);
-        if (result.ExitCode != 0 || result.Errors.Length > 0)
-            Log.Info($"No notification was shown: {result.Reason(program)}.");
-    }
 }

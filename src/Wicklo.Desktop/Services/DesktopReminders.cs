@@ -8,8 +8,9 @@ namespace Wicklo.Desktop;
 /// <summary>
 /// Reminders that appear whether the game is open or not. On Linux each is a transient timer of the user's session manager,
 /// which sends the notification over the session bus when it falls due, also after the game has closed. Where no session
-/// manager answers, or on other systems, they are timers of the process. Each reminder is kept in one place only, so none
-/// appears twice.
+/// manager answers, or on other systems, they are timers of the process, which show a notification when one falls due, or a toast
+/// in the game where the desktop shows none. Each reminder is kept in one place only, so none appears twice. A session manager that
+/// does not answer a command within a few seconds is not asked again for the rest of the run.
 /// </summary>
 /// <param name="runner">Runs the session manager's tools.</param>
 /// <param name="clock">Tells when a reminder falls due.</param>
@@ -27,17 +28,38 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
     // Reminders scheduled as the game closes must reach the session manager before the process ends, if it answers at all.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
+    // How long a command of the session manager or of the notifications may take; the reminders behind it wait for it.
+    private static readonly TimeSpan CommandLimit = TimeSpan.FromSeconds(3);
+
     private readonly string unitPrefix = $"wicklo-vale-{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder)))[..8]}-reminder-";
     private readonly Lock gate = new();
     private Task queue = Task.CompletedTask;
     private bool? hasManager;
+    private bool closed;
 
-    public static DesktopReminders ForThisSystem(string dataFolder) => new(
-        CommandRunner.Instance,
-        TimeProvider.System,
-        new ReminderScheduler(TimeProvider.System, DesktopNotifications.Show),
-        dataFolder,
-        Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+    /// <summary>Shows a reminder in the game, on any thread, where the desktop shows no notification; until it is set, none is.</summary>
+    public Action<string, string>? InGame { get; set; }
+
+    public static DesktopReminders ForThisSystem(string dataFolder)
+    {
+        DesktopReminders? reminders = null;
+        var inProcess = new ReminderScheduler(TimeProvider.System, (title, text) => _ = reminders!.Show(title, text));
+        return reminders = new(
+            CommandRunner.Instance, TimeProvider.System, inProcess, dataFolder, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+    }
+
+    /// <summary>Shows a reminder that falls due now: as a notification of the desktop, or else in the game.</summary>
+    public async Task Show(string title, string text)
+    {
+        if (DesktopNotifications.Command(title, text) is var (program, arguments))
+        {
+            var result = await Ask(program, arguments, isManager: false).ConfigureAwait(false);
+            if (result.ExitCode == 0 && result.Errors.Length == 0)
+                return;
+            Log.Info($"No notification was shown: {result.Reason(program)}. It is shown in the game.");
+        }
+        InGame?.Invoke(title, text);
+    }
 
     /// <summary>The name of the timer of a reminder's id: only letters, digits and dashes, whatever the id.</summary>
     public string UnitName(int id) => unitPrefix + unchecked((uint)id).ToString(CultureInfo.InvariantCulture);
@@ -56,13 +78,13 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
         {
             if (await HasManager().ConfigureAwait(false) && await StartTimer(id, due, title, text).ConfigureAwait(false))
                 return;
-            inProcess.ScheduleNotification(SecondsUntil(due), title, text, id);
+            InProcess(scheduler => scheduler.ScheduleNotification(SecondsUntil(due), title, text, id));
         });
     }
 
     public void CancelNotification(int id) => Enqueue(async () =>
     {
-        inProcess.CancelNotification(id);
+        InProcess(scheduler => scheduler.CancelNotification(id));
         if (await HasManager().ConfigureAwait(false))
             await StopTimer(id).ConfigureAwait(false);
     });
@@ -78,7 +100,40 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
         {
             Log.Info("The session manager did not take the last reminders in time; they may not appear.");
         }
-        inProcess.Dispose();
+
+        // A step still waiting for the session manager finds the process's timers gone, rather than using them as they go.
+        lock (gate)
+        {
+            closed = true;
+            inProcess.Dispose();
+        }
+    }
+
+    private void InProcess(Action<ReminderScheduler> use)
+    {
+        lock (gate)
+        {
+            if (!closed)
+                use(inProcess);
+        }
+    }
+
+    // A command that does not answer in time is stopped, and ends as refused; the session manager is then let be.
+    private async Task<CommandResult> Ask(string program, IReadOnlyList<string> arguments, bool isManager = true)
+    {
+        using var limit = new CancellationTokenSource(CommandLimit, clock);
+        try
+        {
+            return await runner.Run(program, arguments, limit.Token).WaitAsync(limit.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            if (isManager && hasManager != false)
+                Log.Info($"The session manager did not answer within {CommandLimit.TotalSeconds:0} seconds: reminders appear only while the game runs.");
+            if (isManager)
+                hasManager = false;
+            return new(CommandResult.TimedOut, "", $"{program} did not answer in time");
+        }
     }
 
     // The command that makes the timer of a reminder, which is due in the time left.
@@ -134,7 +189,9 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
         if (!OperatingSystem.IsLinux())
             return (hasManager = false).Value;
 
-        var answer = await runner.Run("systemctl", ["--user", "show", "--property=Version"]).ConfigureAwait(false);
+        var answer = await Ask("systemctl", ["--user", "show", "--property=Version"]).ConfigureAwait(false);
+        if (answer.ExitCode == CommandResult.TimedOut)
+            return false;
         hasManager = answer.ExitCode == 0;
         Log.Info(hasManager.Value
             ? "Reminders are timers of the user's session manager, and appear also while the game is closed."
@@ -146,8 +203,10 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
     {
         // The session manager refuses a second timer under a name it still knows.
         await StopTimer(id).ConfigureAwait(false);
-        inProcess.CancelNotification(id);
-        var made = await runner.Run("systemd-run", TimerArguments(id, due, due - clock.GetUtcNow(), title, text)).ConfigureAwait(false);
+        InProcess(scheduler => scheduler.CancelNotification(id));
+        if (hasManager == false)
+            return false;
+        var made = await Ask("systemd-run", TimerArguments(id, due, due - clock.GetUtcNow(), title, text)).ConfigureAwait(false);
         if (made.ExitCode == 0)
             return true;
         Log.Info($"The session manager took no timer for a reminder ({made.Reason("systemd-run")}); it appears only while the game runs.");
@@ -155,5 +214,5 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
     }
 
     // Stopping a timer that has gone off, or was never made, is refused, which is as good as done.
-    private Task<CommandResult> StopTimer(int id) => runner.Run("systemctl", StopArguments(id));
+    private Task<CommandResult> StopTimer(int id) => Ask("systemctl", StopArguments(id));
 }

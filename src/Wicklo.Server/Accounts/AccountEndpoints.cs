@@ -81,10 +81,12 @@ internal static class AccountEndpoints
         return new { Duplicated = duplicated, turn.Account.Name };
     }
 
-    // Format characters (category Cf) draw nothing but can turn the text around them, a chat line beside the name included.
+    // Format characters (category Cf) draw nothing but can turn the text around them, a chat line beside the name included; the
+    // line and paragraph separators break it as a control character would.
     private static bool IsBarred(Rune letter) =>
         letter.Value is NewPlayers.DefaultNameMark or '<' or '>'
-        || Rune.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format;
+        || Rune.GetUnicodeCategory(letter)
+            is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private static object ReportAbuse(Turn turn, ByUid request)
     {

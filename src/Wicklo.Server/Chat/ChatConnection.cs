@@ -70,7 +70,7 @@ internal sealed class ChatConnection(Backend backend, ChatRoom room, TextSocket 
                 && ChatFrames.Read<Q4ChatMessage>(envelope.Payload) is { Q4ChatMessageType: Q4ChatMessage.TextRequest } request)
             {
                 var text = ChatFrames.Read<Q4ChatText>(request.Payload);
-                if (room.Pace.Take(uid, backend.Options.Clock.GetUtcNow()) is var wait && wait > TimeSpan.Zero)
+                if (room.Pace.Take(uid, backend.Options.Clock) is var wait && wait > TimeSpan.Zero)
                 {
                     // A line the game shows, to this sender alone; the connection stays.
                     await SendAsync(Q4ChatMessage.Text(RoomSender, "", room.Words.SlowDown(language, wait)));

@@ -13,12 +13,13 @@ internal sealed class ChatPace
     private const int MostRemembered = 1024;
 
     // For each sender, the moment by which their budget is whole again, in milliseconds; each line moves it on by an interval.
+    // The moments are the clock's elapsed time, which a wall clock set back does not move.
     private readonly Dictionary<long, long> wholeAt = [];
 
     /// <returns>Zero when the sender may say the line now, which spends it; else how long until they may.</returns>
-    public TimeSpan Take(long sender, DateTimeOffset now)
+    public TimeSpan Take(long sender, TimeProvider clock)
     {
-        var (at, step) = (now.ToUnixTimeMilliseconds(), (long)Interval.TotalMilliseconds);
+        var (at, step) = ((long)(clock.GetTimestamp() * 1000.0 / clock.TimestampFrequency), (long)Interval.TotalMilliseconds);
         lock (wholeAt)
         {
             var whole = Math.Max(wholeAt.GetValueOrDefault(sender), at);

@@ -21,7 +21,7 @@ internal static class IdentityEndpoints
     public static void Map(Routes routes)
     {
         var backend = routes.Backend;
-        var pace = new MailPace();
+        var pace = new MailPace(backend.Options.Clock);
         MapSign("signUp", "signup", EmailUsers.SignUpAsync);
         MapSign("signIn", "login", EmailUsers.SignInAsync);
         MapService<ByToken>("sendVerification", request => backend.RunAsync(world => SendVerification(world, pace, request)));
@@ -52,7 +52,7 @@ internal static class IdentityEndpoints
     private static object SendVerification(World world, MailPace pace, ByToken request)
     {
         var user = EmailUsers.ByLoginToken(world, Service, request.IdToken);
-        pace.Take(VerifyPath, user.Email, world.Now);
+        pace.Take(VerifyPath, user.Email);
         var link = $"{VerifyPath}?token={world.Issue(TokenPurpose.Verification, user.Id, LinkLifetime)}";
         Outbox.Send(world, user.Email, "Confirm your address", "Welcome to Wicklo Vale! Is this your e-mail address?", "Confirm", link);
         return Routes.Done;
@@ -61,7 +61,7 @@ internal static class IdentityEndpoints
     private static object SendPasswordReset(World world, MailPace pace, ByEmail request)
     {
         var user = EmailUsers.Find(world, Service, request.Email);
-        pace.Take(ResetPath, EmailUsers.Normalize(request.Email), world.Now);
+        pace.Take(ResetPath, EmailUsers.Normalize(request.Email));
         if (user is not null)
         {
             var link = $"{ResetPath}?token={world.Issue(TokenPurpose.PasswordReset, user.Id, LinkLifetime)}";

@@ -7,6 +7,8 @@ internal sealed class Database : IAsyncDisposable
 {
     public const string FileName = "vale.db";
 
+    private const string LockName = "vale.lock";
+
     private const int MaxBatch = 64;
 
     // SQLite's codes of a file that can no longer be written; such a failure undoes the whole batch.
@@ -28,10 +30,12 @@ internal sealed class Database : IAsyncDisposable
     }
 
     /// <summary>Opens the saved game of the folder, or starts a new one where the folder has none.</summary>
-    /// <exception cref="ServerStartException">The folder is in use, or its file cannot be used.</exception>
+    /// <exception cref="ServerStartException">The folder is in use, or its file cannot be used. The folder is left as it was.</exception>
     public static Database Open(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        var lockPath = Path.Combine(folder, LockName);
+        var hadLock = File.Exists(lockPath);
         var folderLock = Lock(folder);
         try
         {
@@ -40,6 +44,11 @@ internal sealed class Database : IAsyncDisposable
         catch
         {
             folderLock.Dispose();
+            if (!hadLock)
+            {
+                File.Delete(lockPath);
+            }
+
             throw;
         }
     }
@@ -59,6 +68,8 @@ internal sealed class Database : IAsyncDisposable
         }
 
         // Opened without the right to create it, so that a file that vanishes meanwhile is reported rather than started afresh.
+        // SQLite makes its side files on opening; those of a file that is refused go again, unless something was written to them.
+        var sideFiles = SideFiles(path).Where(side => !File.Exists(side)).ToList();
         var connection = Connection(path, SqliteOpenMode.ReadWrite);
         try
         {
@@ -69,13 +80,30 @@ internal sealed class Database : IAsyncDisposable
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
             connection.Dispose();
+            RemoveEmpty(sideFiles);
             throw new ServerStartException($"The saved game {path} cannot be read and was left untouched. {error.Message}", error);
         }
     }
 
-    /// <summary>
-    /// Runs the work in a transaction of its own, which is on disk when the task completes. An exception undoes all of it.
-    /// </summary>
+    private static IEnumerable<string> SideFiles(string path) => [$"{path}-journal", $"{path}-wal", $"{path}-shm"];
+
+    // The index of a journal is rebuilt from the journal, so it goes with an empty one.
+    private static void RemoveEmpty(List<string> files)
+    {
+        foreach (var file in files.Where(file => !file.EndsWith("-shm", StringComparison.Ordinal)))
+        {
+            if (new FileInfo(file) is { Exists: true, Length: 0 })
+            {
+                File.Delete(file);
+            }
+        }
+
+        if (files.Where(file => !file.EndsWith("-shm", StringComparison.Ordinal)).All(file => !File.Exists(file)))
+        {
+            files.Where(file => file.EndsWith("-shm", StringComparison.Ordinal)).ToList().ForEach(File.Delete);
+        }
+    }
+
     public async Task<T> RunAsync<T>(Func<Transaction, T> work)
     {
         var pending = new Pending(transaction => work(transaction));
@@ -211,44 +239,58 @@ internal sealed class Database : IAsyncDisposable
     // crash while making it leaves no file that would later pass for a damaged game, and any file found under the name is a game.
     private static void Create(string path)
     {
-        // A journal whose file is gone would be played into the new one.
-        if (File.Exists($"{path}-wal"))
+        // A journal whose file is gone would be played into the new one, and the journal then lost.
+        if (SideFiles(path).Where(File.Exists).FirstOrDefault(side => !side.EndsWith("-shm", StringComparison.Ordinal)) is { } journal)
         {
             throw new ServerStartException(
-                $"The saved game {path} is missing, but its journal {path}-wal is there and was left untouched. "
-                + "Move both away to start a new game.");
+                $"The saved game {path} is missing, but its journal {journal} is there and was left untouched. "
+                + "Move it away to start a new game.");
+        }
+
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"A folder has the name of the file.");
         }
 
         var fresh = $"{path}.new";
-        foreach (var leftover in new[] { fresh, $"{fresh}-journal", $"{fresh}-wal", $"{fresh}-shm" })
+        var made = new[] { fresh, $"{fresh}-journal", $"{fresh}-wal", $"{fresh}-shm" };
+        foreach (var leftover in made)
         {
             File.Delete(leftover);
         }
 
-        using (var connection = Connection(fresh, SqliteOpenMode.ReadWriteCreate))
+        try
         {
-            connection.Open();
-            Schema.Create(connection);
-        }
+            using (var connection = Connection(fresh, SqliteOpenMode.ReadWriteCreate))
+            {
+                connection.Open();
+                Schema.Create(connection);
+            }
 
-        File.Move(fresh, path);
+            File.Move(fresh, path);
+        }
+        catch
+        {
+            foreach (var leftover in made)
+            {
+                File.Delete(leftover);
+            }
+
+            throw;
+        }
     }
 
     private static SqliteConnection Connection(string path, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
 
-    // The operating system drops the lock with the process, so a crash leaves nothing to clean up.
     private static FileStream Lock(string folder)
     {
-        var path = Path.Combine(folder, "vale.lock");
+        var path = Path.Combine(folder, LockName);
         try
         {
             Directory.CreateDirectory(folder);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException error) when (File.Exists(path))
-        {
-            throw new ServerStartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.", error);
+            return FolderLock.TryTake(path)
+                ?? throw new ServerStartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
