@@ -102,10 +102,11 @@ public sealed class ItemScreens
         game.Settle();
     }
 
+    // The copy picked scores no higher than the sword, so that the screen is not hidden by the warning that it would be lost.
     private static void ShowSynthesis(GameHost game)
     {
         PressInDetail(game, Sword, "item.synthesis");
-        game.Tap(game.Cells<LtCandidateItem>()[1]);
+        game.Tap(game.Cells<LtCandidateItem>().Where(cell => cell.item != null).MinBy(cell => cell.item!.Score())!);
     }
 
     private static void TapInSlot(GameHost game, int code, bool placeholder)

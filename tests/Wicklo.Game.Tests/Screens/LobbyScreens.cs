@@ -10,8 +10,9 @@ public sealed class LobbyScreens
     {
         { "home", turn => turn.SetLevel(12), game => game.UntilPushed(() => game.Sees("Old Tansy")) },
         { "level-full", FillLastLevel, _ => { } },
-        { "chat", Parties.Full(10), ShowChat },
-        { "chat-too-fast", Parties.Full(10), ShowChatTooFast },
+        // On a stage where the waves last, so that the picture is not taken as the banner fades for the next one.
+        { "chat", Parties.Full(13), ShowChat },
+        { "chat-too-fast", Parties.Full(13), ShowChatTooFast },
         { "menu", game => game.Click("menu") },
         { "settings", game => game.OpenMenu("menu.settings") },
         { "language", ShowLanguages },

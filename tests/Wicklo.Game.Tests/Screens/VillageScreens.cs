@@ -38,6 +38,10 @@ public sealed class VillageScreens
         { "visit", game => game.VisitVillage(3) },
         { "visit-none", VisitNewcomer },
         { "hatched", Popup(44) + Hatch },
+        { "decoration-max", AtLastLevel(FlowerBed, 14), Popup(14) },
+        { "egg-max", AtLastLevel(Codes.EggProducerBuilding, 14), Popup(14) },
+        { "mine-max", AtLastLevel(Codes.MineBuilding, 14), Popup(14) },
+        { "office-max", AtLastLevel(Codes.PetOfficeBuilding, 14), Popup(14) },
     };
 
     public static TheoryData<string> Names => Table.Names;
@@ -67,6 +71,9 @@ public sealed class VillageScreens
         PetOfficeEndpoints.Employ(turn, 1, pets[0].Id);
         PetOfficeEndpoints.Employ(turn, 2, pets[1].Id);
     }
+
+    // At the top of its levels, on a free cell of the thriving village.
+    private static Action<Turn> AtLastLevel(int code, int pos) => turn => turn.Place(code, turn.Rules.BdRecipe[code].MaxLevel, pos);
 
     private static Action<GameHost> Page(Action<GameHost>? then = null) => (game => game.OpenTab(LobbyPage.Village)) + then;
 

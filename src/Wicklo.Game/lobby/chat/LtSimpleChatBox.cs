@@ -97,11 +97,27 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
     {
         Service.goPooler.Return(texts, clearList: true);
         int slot = 0;
-        foreach (var message in chat.lastChats.Reverse().Where(message => !IsBlocked(message)))
+        foreach (var message in PinRefusal([.. chat.lastChats.Reverse().Where(message => !IsBlocked(message))]))
         {
             if (TryShow(message, slot) && ++slot == slots)
                 break;
         }
+    }
+
+    // The room's refusal of the player's own line stays on top, however many lines others say after it, until the player sends
+    // another: with room for one line only, it would otherwise be gone before they could read why theirs went nowhere.
+    private static List<Q4ChatMessage> PinRefusal(List<Q4ChatMessage> newestFirst)
+    {
+        int refusal = newestFirst.FindIndex(message => message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId == RoomSender);
+        int ownLine = newestFirst.FindIndex(message => message.senderId == $"{Service.account.me.uid}");
+        if (refusal > 0 && (ownLine < 0 || refusal < ownLine))
+        {
+            var pinned = newestFirst[refusal];
+            newestFirst.RemoveAt(refusal);
+            newestFirst.Insert(0, pinned);
+        }
+
+        return newestFirst;
     }
 
     // Answers whether the message takes up its slot: an unreadable one does not, one of a kind that is not shown does.

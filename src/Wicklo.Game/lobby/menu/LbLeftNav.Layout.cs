@@ -2,6 +2,8 @@ namespace Wicklo.Game;
 
 public sealed partial class LbLeftNav
 {
+    private readonly TextSizeGroup entrySizes = new();
+
     public LbLeftNav() : base(0.5f)
     {
         SetEaser(new PopupPanelEaserLeftRight(Width));
@@ -23,11 +25,15 @@ public sealed partial class LbLeftNav
                 Kit.CloseButton(Hide).Right(-96).Top(Theme.Gap)));
     }
 
-    private static Image Entry(string key, string icon, Action onClick) => Kit.Card().Height(96).Tappable(() =>
+    // Each entry is one line; where one is too long for it, all of them shrink alike.
+    private Image Entry(string key, string icon, Action onClick)
     {
-        if (Bec.instance.Can("Menu"))
-            onClick();
-    }).Add(
-        Kit.Icon(icon, 60).Left(Theme.Gap).CenterY(2),
-        Kit.Text(key).Strong().AlignLeft().FillX(88, 12).Height(80).CenterY(2));
+        var label = Kit.Text(key).Strong().AlignLeft().OneLine();
+        entrySizes.Add(label);
+        return Kit.Card().Height(96).Tappable(() =>
+        {
+            if (Bec.instance.Can("Menu"))
+                onClick();
+        }).Add(Kit.Icon(icon, 60).Left(Theme.Gap).CenterY(2), label.FillX(88, 12).Height(80).CenterY(2));
+    }
 }

@@ -81,12 +81,15 @@ public sealed class BottomNav : Component
 
     private void OnStoryRead(string key) => RefreshUI();
 
+    // The village's picture stands out of the top of its tab; the hint points at it from above its roof.
+    private static readonly Vector2 AboveTheRoof = new(0, 22);
+
     private IEnumerator<Wait> RefreshVillageHint()
     {
         yield return Wait.Frame;
         if (hasVillage || !Service.rule.IsUnlocked(Service.rule.GetUnlockRule(QeContentType.CtVillage)))
             villageTag?.Get()?.Hide();
         else if (villageTag?.Get() == null)
-            villageTag = Service.scene.ShowPointingLabel(Service.sb.Get("village.ready.tag"), HintSeconds, villageBtn, Vector2.Zero);
+            villageTag = Service.scene.ShowPointingLabel(Service.sb.Get("village.ready.tag"), HintSeconds, villageBtn, AboveTheRoof);
     }
 }

@@ -49,10 +49,11 @@ public abstract class LtRolledCell : LtPossessionCell
     protected virtual void OnPostDisplay() { }
 
     // A picker's marker dims the picture, but the badges over the cell's edge stay readable.
+    // Over the picture, under the level and the tags, so that a picked cell still tells what it is.
     protected void AddMarker(Image marker)
     {
         Node.Add(marker);
-        marker.Node.SiblingIndex = usedTag.Node.SiblingIndex;
+        marker.Node.SiblingIndex = levelBox.SiblingIndex;
     }
 
     protected void DisplayOwner(QeKnightType knight) =>

@@ -33,7 +33,8 @@ public static class Theme
     // Inks for night blue and for outlined text.
     public static readonly Color lightInk = Color.FromRgb(0xFFF8EC);
     public static readonly Color goldInk = Color.FromRgb(0xFFD66B);
-    public static readonly Color lightGoodInk = Color.FromRgb(0x9BE88A);
+    // At 4.5:1 or more on the chat's night pill over the brightest land, as small text needs.
+    public static readonly Color lightGoodInk = Color.FromRgb(0xB4F5A6);
     public static readonly Color lightBadInk = Color.FromRgb(0xFF9A94);
 
     // What is not owned or still locked is drawn grey in this colour.

@@ -5,6 +5,8 @@ public abstract class LtUpgradableBuildingPopup : LtBuildingPopupBase
 {
     protected readonly ThemedButton upgradeButton;
 
+    private const string MaxText = "MAX";
+
     private readonly PriceTag costText = Kit.Price(Currency.Mw);
 
     protected LtUpgradableBuildingPopup() => upgradeButton = Kit.PriceButton("village.upgrade", costText, () => OnClickUpgrade().Forget());
@@ -12,19 +14,15 @@ public abstract class LtUpgradableBuildingPopup : LtBuildingPopupBase
     private bool costsRuby => rule.GetUpgradePrice()?.Currency == QeAssetType.AtBean;
     private int cost => rule.GetUpgradePrice()?.Amount ?? 0;
 
+    // At the last level the price reads "MAX", without a currency, on a button that does nothing.
     protected override void RefreshUI()
     {
         base.RefreshUI();
         bool grows = building.GetNextRecipe() != null;
         upgradeButton.Interactable = grows;
         costText.SetCurrency(costsRuby ? Currency.Ruby : Currency.Mw);
-        costText.amount.Text = cost.Grouped();
-        costText.SetActive(grows);
-
-        // At the top there is nothing to pay, so the button says why it does nothing.
-        var caption = upgradeButton.label.Node.Get<TextLocale>()!;
-        caption.key = grows ? "village.upgrade" : "village.upgrade.max";
-        caption.Refresh();
+        costText.icon.SetActive(grows);
+        costText.amount.Text = grows ? cost.Grouped() : MaxText;
     }
 
     protected virtual void OnUpgraded() => Hide();
