@@ -26,7 +26,8 @@ public sealed class BuildingOddsBox : Component
         private readonly Label nameText = Kit.Small().Muted().OneLine();
         private readonly Label rateText = Kit.Small().Strong();
 
-        public Entry(Row row) => row.Add(Node.With(new Column()).Size(0, 128).Grow().Add(cell, nameText, rateText));
+        // A little room under the frame, which the taller Korean letters would otherwise touch.
+        public Entry(Row row) => row.Add(Node.With(new Column { Spacing = 4 }).Size(0, 132).Grow().Add(cell, nameText, rateText));
 
         public void Display(Sprite? picture, QeItemGrade grade, string name, double chance)
         {
