@@ -69,7 +69,7 @@ internal sealed class Database : IAsyncDisposable
 
         // Opened without the right to create it, so that a file that vanishes meanwhile is reported rather than started afresh.
         // SQLite makes its side files on opening; those of a file that is refused go again, unless something was written to them.
-        var sideFiles = SideFiles(path).Where(side => !File.Exists(side)).ToList();
+        var made = Journals(path).Append(IndexOf(path)).Where(side => !File.Exists(side)).ToList();
         var connection = Connection(path, SqliteOpenMode.ReadWrite);
         try
         {
@@ -80,30 +80,36 @@ internal sealed class Database : IAsyncDisposable
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
             connection.Dispose();
-            RemoveEmpty(sideFiles);
+            RemoveEmpty(path, made);
             throw new ServerStartException($"The saved game {path} cannot be read and was left untouched. {error.Message}", error);
         }
     }
 
-    private static IEnumerable<string> SideFiles(string path) => [$"{path}-journal", $"{path}-wal", $"{path}-shm"];
+    // The journal that SQLite keeps beside the file in either mode, and the index of the second.
+    private static IEnumerable<string> Journals(string path) => [$"{path}-journal", $"{path}-wal"];
 
-    // The index of a journal is rebuilt from the journal, so it goes with an empty one.
-    private static void RemoveEmpty(List<string> files)
+    private static string IndexOf(string path) => $"{path}-shm";
+
+    // An index goes with its journal, from which it is rebuilt.
+    private static void RemoveEmpty(string path, List<string> made)
     {
-        foreach (var file in files.Where(file => !file.EndsWith("-shm", StringComparison.Ordinal)))
+        foreach (var journal in made.Where(Journals(path).Contains))
         {
-            if (new FileInfo(file) is { Exists: true, Length: 0 })
+            if (new FileInfo(journal) is { Exists: true, Length: 0 })
             {
-                File.Delete(file);
+                File.Delete(journal);
             }
         }
 
-        if (files.Where(file => !file.EndsWith("-shm", StringComparison.Ordinal)).All(file => !File.Exists(file)))
+        if (made.Contains(IndexOf(path)) && !Journals(path).Any(File.Exists))
         {
-            files.Where(file => file.EndsWith("-shm", StringComparison.Ordinal)).ToList().ForEach(File.Delete);
+            File.Delete(IndexOf(path));
         }
     }
 
+    /// <summary>
+    /// Runs the work in a transaction of its own, which is on disk when the task completes. An exception undoes all of it.
+    /// </summary>
     public async Task<T> RunAsync<T>(Func<Transaction, T> work)
     {
         var pending = new Pending(transaction => work(transaction));
@@ -240,7 +246,7 @@ internal sealed class Database : IAsyncDisposable
     private static void Create(string path)
     {
         // A journal whose file is gone would be played into the new one, and the journal then lost.
-        if (SideFiles(path).Where(File.Exists).FirstOrDefault(side => !side.EndsWith("-shm", StringComparison.Ordinal)) is { } journal)
+        if (Journals(path).FirstOrDefault(File.Exists) is { } journal)
         {
             throw new ServerStartException(
                 $"The saved game {path} is missing, but its journal {journal} is there and was left untouched. "

@@ -89,6 +89,9 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         chat.onConnecting -= RefreshIcon;
     }
 
+    private static bool IsRoomsWords(Q4ChatMessage message) =>
+        message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId == RoomSender;
+
     private static bool IsBlocked(Q4ChatMessage message) => long.TryParse(message.senderId, out long uid) && chat.blockList.Contains(uid);
 
     private void OnChat(Q4ChatMessage message) => RefreshLines();
@@ -108,7 +111,7 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
     // another: with room for one line only, it would otherwise be gone before they could read why theirs went nowhere.
     private static List<Q4ChatMessage> PinRefusal(List<Q4ChatMessage> newestFirst)
     {
-        int refusal = newestFirst.FindIndex(message => message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId == RoomSender);
+        int refusal = newestFirst.FindIndex(IsRoomsWords);
         int ownLine = newestFirst.FindIndex(message => message.senderId == $"{Service.account.me.uid}");
         if (refusal > 0 && (ownLine < 0 || refusal < ownLine))
         {
@@ -127,7 +130,7 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
             return true;
 
         // The room's own words, such as a refusal, come from no account and read as a notice.
-        bool isPlayer = message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId != RoomSender;
+        bool isPlayer = message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && !IsRoomsWords(message);
         var line = Service.goPooler.Get(isPlayer ? lineTemplate : joinTemplate, anchor);
         texts.Add(line);
         try
