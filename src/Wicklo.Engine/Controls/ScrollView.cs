@@ -19,6 +19,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
     private const int Y = 1;
     private const float WheelSmoothingSeconds = 0.05f;
 
+    private readonly Mask mask = new();
     private Vector2 wheelLeft;
 
     /// <param name="content">What scrolls; an empty node when there is none yet. Size it along the axes that scroll.</param>
@@ -35,7 +36,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
             Content.Left();
         if (Vertical)
             Content.Top();
-        Node.With(new Mask()).Add(Content);
+        Node.With(mask).Add(Content);
     }
 
     /// <summary>Raised after every step of a drag that the view itself follows.</summary>
@@ -62,6 +63,9 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
 
     /// <summary>The units that one notch of the wheel scrolls; 0 leaves the wheel to whatever is around the view.</summary>
     public float WheelStep { get; set; } = 120;
+
+    /// <summary>How far the content fades out towards an edge beyond which more of it lies; 0 cuts it off sharply.</summary>
+    public float EdgeFade { get; set; } = 48;
 
     /// <summary>The content's speed in units a second.</summary>
     public Vector2 Velocity { get; set; }
@@ -143,9 +147,19 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
     {
         // A subclass may keep the end of a drag to itself.
         IsDragging &= App.Current.Input.IsPointerDown;
-        if (IsDragging)
-            return;
+        if (!IsDragging)
+            Coast();
+        FadeWhereMoreLies();
+    }
 
+    protected override void OnDisable()
+    {
+        IsDragging = false;
+        StopMovement();
+    }
+
+    private void Coast()
+    {
         var wheelStep = wheelLeft.Length() < 1 ? wheelLeft : wheelLeft * (1 - MathF.Exp(-Time.UnscaledDelta / WheelSmoothingSeconds));
         wheelLeft -= wheelStep;
         var position = Content.AnchoredPosition + wheelStep;
@@ -159,10 +173,17 @@ public class ScrollView : Component, IDragHandler, IWheelHandler, ILateUpdatable
         (Content.AnchoredPosition, Velocity) = (position, velocity);
     }
 
-    protected override void OnDisable()
+    private void FadeWhereMoreLies()
     {
-        IsDragging = false;
-        StopMovement();
+        const float Margin = 0.5f;
+        var position = Content.AnchoredPosition;
+        // A small view keeps the middle half of it clear.
+        var fade = Vector2.Min(new(EdgeFade), Node.Size / 4);
+        mask.Fade = new(
+            Left: Horizontal && position.X < -Margin ? fade.X : 0,
+            Top: Vertical && position.Y > Margin ? fade.Y : 0,
+            Right: Horizontal && position.X > Margin - Range.X ? fade.X : 0,
+            Bottom: Vertical && position.Y < Range.Y - Margin ? fade.Y : 0);
     }
 
     private float Pull(ScrollAxis motion, float position, float step) =>

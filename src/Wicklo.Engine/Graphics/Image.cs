@@ -50,10 +50,6 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
     /// <summary>A plain rectangle of one colour.</summary>
     public static Image Solid(Color color) => new(BlankSprite.Instance) { Color = color };
 
-    /// <summary>The colour, whole at the top edge and gone at the bottom one, or the other way round.</summary>
-    public static Image Fade(Color color, bool wholeAtTop) =>
-        new(wholeAtTop ? FadeSprite.Downward : FadeSprite.Upward) { Color = color, Mode = ImageMode.Stretch };
-
     /// <summary>An image for the world: at the sprite's natural size in world units, hanging on the sprite's pivot.</summary>
     public static Image InWorld(Sprite? sprite)
     {
@@ -189,32 +185,6 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
 
         var part = FillDirection == FillDirection.Upward ? rect with { Height = rect.Height * amount } : rect with { Width = rect.Width * amount };
         canvas.ClipRect(DrawContext.ToSkia(part));
-    }
-
-    // A column of white whose opacity runs from one end to the other; an image tints it.
-    private sealed class FadeSprite : Sprite
-    {
-        public static readonly FadeSprite Downward = new(wholeAtTop: true);
-        public static readonly FadeSprite Upward = new(wholeAtTop: false);
-
-        private const int Steps = 64;
-
-        private readonly SKImage image;
-
-        private FadeSprite(bool wholeAtTop)
-        {
-            (Name, Size) = (wholeAtTop ? "fade down" : "fade up", new(1, Steps));
-            using var bitmap = new SKBitmap(new SKImageInfo(1, Steps, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-            for (int row = 0; row < Steps; row++)
-            {
-                float whole = wholeAtTop ? 1 - (row / (Steps - 1f)) : row / (Steps - 1f);
-                bitmap.SetPixel(0, row, new SKColor(255, 255, 255, (byte)Math.Round(255 * whole)));
-            }
-
-            image = SKImage.FromBitmap(bitmap);
-        }
-
-        public override SKImage? GetImage(float scale) => image;
     }
 
     private sealed class BlankSprite : Sprite

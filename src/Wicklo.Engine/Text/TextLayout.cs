@@ -10,7 +10,7 @@ internal sealed class TextLayout
 {
     /// <summary>The height of a single line and the depth of its baseline, as multiples of the font size.</summary>
     public const float LineHeight = 1.1f;
-    private const float Baseline = 0.87f;
+    public const float Baseline = 0.87f;
 
     /// <summary>Keeps a text whole in a box of exactly its preferred size, whatever the rounding.</summary>
     private const float Tolerance = 0.05f;

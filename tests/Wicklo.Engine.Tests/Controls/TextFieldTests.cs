@@ -88,6 +88,33 @@ public sealed class TextFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_read_only_text_wraps_in_a_field_that_fits_it_and_a_drag_selects_by_lines()
+    {
+        string address = "http://127.0.0.1:5000/explorer/address/0x" + string.Concat(Enumerable.Repeat("7ab9", 10));
+        field.Text = address;
+        Assert.True(field.IsCutOff);
+
+        field.IsReadOnly = true;
+        field.FitHeight();
+        host.Step();
+        var text = host.Find(address).ScreenRect;
+        var box = field.Node.ScreenRect;
+        Assert.False(field.IsCutOff);
+        Assert.True(text.Height > 3 * 28, $"{text.Height} px of lines");
+        Assert.True(box.Top >= text.Top && box.Bottom <= text.Bottom && box.Left <= text.Left && box.Right >= text.Right);
+
+        host.Drag(new(box.Left + 1, text.Top - 1), new(box.Right - 1, text.Bottom + 1));
+        host.PressKey(Key.C, KeyModifiers.Control);
+        Assert.Equal(address, host.Platform.Clipboard);
+
+        float secondLine = text.Top - 1.3f * 28 - 14;
+        host.Drag(new(box.Left + 1, secondLine), new(box.Right - 1, secondLine));
+        host.PressKey(Key.C, KeyModifiers.Control);
+        string line = host.Platform.Clipboard;
+        Assert.True(line.Length > 5 && address.IndexOf(line, StringComparison.Ordinal) > 0 && !address.EndsWith(line, StringComparison.Ordinal), line);
+    }
+
+    [Fact]
     public void A_masked_text_is_neither_shown_nor_copied()
     {
         field.IsMasked = true;
@@ -103,6 +130,7 @@ public sealed class TextFieldTests : IDisposable
     {
         host.Type(new string('m', 40) + "END");
         Assert.Equal(150, host.Find(field.Text).ScreenRect.Right, 0.1);
+        Assert.True(field.IsCutOff);
 
         host.Drag(new(149, 0), new(147 - new Label("END").PreferredWidth, 0));
         host.PressKey(Key.C, KeyModifiers.Control);

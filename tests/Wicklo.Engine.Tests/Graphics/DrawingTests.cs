@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Wicklo.Engine.Tests;
@@ -20,6 +21,22 @@ public sealed class DrawingTests : IDisposable
             new AlphaGroup { Alpha = 0.5f }.Add(Image.Solid(Red).Size(400))));
 
         Assert.Equal([new(64, 0, 0), SKColors.Black, SKColors.Black], PixelsAt((0, 200), (0, 280), (0, -200)));
+    }
+
+    [Fact]
+    public void A_scrolling_view_fades_out_only_at_an_edge_beyond_which_more_lies()
+    {
+        var view = host.Show(new ScrollView(Image.Solid(Red).Height(2000)).Size(400, 600));
+        host.Step();
+        Assert.Equal("whole whole faded", Redness((0, 298), (0, 0), (0, -298)));
+
+        view.VerticalPosition = 0;
+        host.Step();
+        Assert.Equal("faded whole whole", Redness((0, 298), (0, 0), (0, -298)));
+
+        view.VerticalPosition = 0.5f;
+        host.Step();
+        Assert.Equal("half half", Redness((0, 276), (0, -276)));
     }
 
     [Fact]
@@ -85,6 +102,14 @@ public sealed class DrawingTests : IDisposable
 
         Assert.InRange(pixels.Average(pixel => pixel.Red / 255.0), least, most);
     }
+
+    private string Redness(params (int X, int Y)[] points) => string.Join(' ', PixelsAt(points).Select(pixel => pixel.Red switch
+    {
+        > 245 => "whole",
+        < 20 => "faded",
+        > 100 and < 160 => "half",
+        _ => pixel.Red.ToString(CultureInfo.InvariantCulture),
+    }));
 
     private SKColor[] PixelsAt(params (int X, int Y)[] points)
     {

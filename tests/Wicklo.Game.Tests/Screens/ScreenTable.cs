@@ -122,8 +122,9 @@ internal sealed class ScreenTable(string feature, Action<Turn>? player = null, b
         game.Settle();
 
         game.SavePicture($"{(variant.Folder.Length > 0 ? variant.Folder : variant.Language)}/{feature}-{name}");
-        var cutOff = game.FindAll<Label>().Where(label => label.IsCutOff && label.Style.Tags);
-        Assert.Empty(cutOff.Select(label => $"{variant.Language}: {label.PlainText}"));
+        var cutOff = game.FindAll<Label>().Where(label => label.IsCutOff && label.Style.Tags).Select(label => label.PlainText)
+            .Concat(game.FindAll<TextField>().Where(field => field.IsCutOff).Select(field => $"the field of {field.Text}"));
+        Assert.Empty(cutOff.Select(text => $"{variant.Language}: {text}"));
         Assert.Empty(game.FindAll<Label>().Where(IsTooSmall).Select(label => $"{variant.Language}: {label.PlainText} at {DrawnSize(label):F1}"));
         CheckBackKey(game);
     }

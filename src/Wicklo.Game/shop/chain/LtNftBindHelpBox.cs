@@ -27,7 +27,7 @@ public sealed class LtNftBindHelpBox : ModalPopup
     public LtNftBindHelpBox() => Node.Add(Kit.Popup("nft.bind.tab.token", Hide,
         Kit.Icon("key", 128),
         Kit.Inset().Holding(description = Kit.Text().AlignLeft().Plain()),
-        tokenInput = Kit.Field("nft.token.placeholder"),
+        tokenInput = Kit.ReadOnlyField("nft.token.placeholder"),
         new Node("Token").Height(144).Add(
             btnGetToken = Kit.Button("nft.get.token", () => OnClickNewToken().Forget(), icon: "copy").Width(400),
             timerBox = Kit.Bar().Size(224, 64).Bottom().Add(

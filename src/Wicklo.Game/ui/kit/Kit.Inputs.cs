@@ -2,10 +2,22 @@ namespace Wicklo.Game;
 
 public static partial class Kit
 {
+    private const float FieldHeight = 80;
+
     // One line to type into. In a column it takes the whole width.
-    public static TextField Field(string? placeholderKey = null) =>
-        new TextField(Theme.bodyText, Text(placeholderKey).Muted().AlignLeft().OneLine(), new Insets(Theme.Margin, 0))
-            .Named(placeholderKey ?? "Field").With(new Image(Art("field"))).Height(80);
+    public static TextField Field(string? placeholderKey = null) => FieldWith(placeholderKey, new Insets(Theme.Margin, 0)).Height(FieldHeight);
+
+    // A text to read and copy whole. It wraps onto as many lines as it needs, and the field grows to show them all.
+    public static TextField ReadOnlyField(string? placeholderKey = null)
+    {
+        var field = FieldWith(placeholderKey, Theme.Margin);
+        field.IsReadOnly = true;
+        return field.Height(FieldHeight).FitHeight();
+    }
+
+    private static TextField FieldWith(string? placeholderKey, Insets padding) =>
+        new TextField(Theme.bodyText, Text(placeholderKey).Muted().AlignLeft().OneLine(), padding)
+            .Named(placeholderKey ?? "Field").With(new Image(Art("field")));
 
     public static Slider Slider(Action<float> onChange)
     {

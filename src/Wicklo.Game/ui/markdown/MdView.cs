@@ -3,25 +3,15 @@ namespace Wicklo.Game;
 // A scrolling page of the game's line-based markup. Lines of a type whose template is null are left out. Set to fit its
 // height, it is as tall as its page, so that a popup with a short text is short too. Pictures that may give up height do so
 // when the whole page would otherwise be taller than the view, so that a page is laid out once for all of its text.
-//
-// A page that scrolls fades out at the edge where more of it lies, rather than cutting a line of it through its letters.
-public sealed class MdView : Component, IPreferredSize, IUpdatable
+public sealed class MdView : Component, IPreferredSize
 {
-    private const float FadeHeight = 56;
-
-    private readonly Image topFade = Image.Fade(Theme.parchment, wholeAtTop: true);
-    private readonly Image bottomFade = Image.Fade(Theme.parchment, wholeAtTop: false);
     private readonly List<MdItem> shownItems = [];
     private int itemCount;
     private float topPadding;
     private float bottomPadding;
     private Vector2 laidOutSize;
 
-    public MdView()
-    {
-        listView = new ScrollView().With(this);
-        Node.Add(topFade.FillX().Height(FadeHeight).Top().Inactive(), bottomFade.FillX().Height(FadeHeight).Bottom().Inactive());
-    }
+    public MdView() => listView = new ScrollView().With(this);
 
     public ScrollView listView { get; }
     public List<MdContent> goItems { get; } = [];
@@ -64,13 +54,6 @@ public sealed class MdView : Component, IPreferredSize, IUpdatable
     }
 
     public void ScrollToTop() => listView.VerticalPosition = 1;
-
-    public void Update()
-    {
-        bool scrolls = listView.Range.Y > 1;
-        topFade.SetActive(scrolls && listView.VerticalPosition < 0.999f);
-        bottomFade.SetActive(scrolls && listView.VerticalPosition > 0.001f);
-    }
 
     public ScrollView GetListView() => listView;
 

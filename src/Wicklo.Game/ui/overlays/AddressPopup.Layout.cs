@@ -7,10 +7,9 @@ public sealed partial class AddressPopup
         Node.Add(Kit.Popup("address.title", Hide,
             icon = Kit.Icon("link", 128),
             description = Kit.Text().Plain(),
-            address = Kit.Field(),
+            address = Kit.ReadOnlyField(),
             Kit.Row(
                 Kit.Button("common.close", Hide, ButtonKind.Neutral),
                 copyBtn = Kit.Button("address.copy", OnClickCopy, icon: "copy"))));
-        address.IsReadOnly = true;
     }
 }
