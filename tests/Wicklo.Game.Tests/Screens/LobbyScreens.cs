@@ -128,10 +128,10 @@ public sealed class LobbyScreens
         game.UntilPushed(() => game.Sees<PushAlert>());
     }
 
+    // The longest of the board's talks, the one a newcomer meets with the first loot.
     private static void ShowTalk(GameHost game)
     {
-        string lines = $"{Service.sb.Get("common.loading.failed")}\n{Service.sb.Get("error.code.401")}";
-        Service.lobbyScene.ttb.Display(lines, Service.sb.Get("common.ok"), null);
+        Service.lobbyScene.ttb.Display(Service.sb.Get("tutorial.mat.talk"), Service.sb.Get("tutorial.mat.btn.receive"), null);
         game.Find("talk.ok");
     }
 }

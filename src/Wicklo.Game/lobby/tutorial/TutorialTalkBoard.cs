@@ -7,6 +7,11 @@ public sealed partial class TutorialTalkBoard : Component
     private const float PauseSeconds = 1;
     private const float BounceSeconds = 0.5f;
     private const float BalloonGap = 15;
+    private const float BoardTop = 464;
+
+    // Room above the button for the arrow that bounces over it, and below it for the tab bar, which it must not cover.
+    private const float PointerRoom = 88;
+    private const float LowestBottom = 176;
 
     private static readonly Vector2 SlideStart = new(0, 250);
     private static readonly Vector2 BounceTop = new(0, 25);
@@ -17,6 +22,7 @@ public sealed partial class TutorialTalkBoard : Component
     private readonly AlphaGroup buttonBox = new();
     private readonly Label buttonText;
     private readonly Node board;
+    private readonly Node button;
     private readonly Node anchorIcon;
     private readonly Node anim;
     private readonly List<TutorialTalk> talks = [];
@@ -65,6 +71,8 @@ public sealed partial class TutorialTalkBoard : Component
             yield return Wait.Seconds(PauseSeconds);
         }
 
+        float lowestTop = Node.Height - LowestBottom - Theme.ButtonHeight;
+        button.Top(Math.Min(BoardTop + height + PointerRoom, lowestTop));
         buttonBox.SetActive(true).Alpha = 0;
         anchorIcon.AnchoredPosition = OutOfSight;
         yield return Wait.For(buttonBox.AlphaTo(1, 0.3f, EaseType.easeOutQuad));
