@@ -133,6 +133,11 @@ public sealed class StoryJourneys
         Assert.Equal(["four", "", "five"], talks.Select(talk => talk.Node.GetInChildren<Label>().Single().Text));
         Assert.Equal(-(talks[0].GetHeight() + talks[1].GetHeight() + 30), talks[2].Node.AnchoredPosition.Y, 0.01f);
         Assert.Equal(["second"], answered);
+
+        // The button stands under the talk, clear of the buttons that the board dims.
+        var button = game.FindAll("talk.ok").Single().ScreenRect;
+        Assert.True(button.Top < talks[2].Node.ScreenRect.Bottom, $"{button} overlaps the last balloon");
+        Assert.DoesNotContain(game.FindAll("Start"), start => start.ScreenRect.Overlaps(button));
     }
 
     [Fact]
