@@ -178,8 +178,7 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
             }
 
             float left = marked[0].Position.X;
-            float right = marked[^1].Position.X + marked[^1].Glyph.Advance * label.FontSize;
-            selection[bands++].Left(left).Width(right - left).Top(LineMiddle(marked[0]) - label.FontSize * MarkHeight / 2).Enabled = true;
+            selection[bands++].Left(left).Width(EndOf(marked[^1]) - left).Top(LineMiddle(marked[0]) - label.FontSize * MarkHeight / 2).Enabled = true;
         }
 
         foreach (var unused in selection.Skip(bands))
@@ -198,7 +197,7 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
 
         return glyphs.Count == 0
             ? (0, label.Node.Height / 2)
-            : (glyphs[^1].Position.X + glyphs[^1].Glyph.Advance * label.FontSize, LineMiddle(glyphs[^1]));
+            : (EndOf(glyphs[^1]), LineMiddle(glyphs[^1]));
     }
 
     private int OffsetAt(Vector2 screenPoint)
@@ -213,7 +212,7 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
 
         foreach (var glyph in line)
         {
-            if (x < glyph.Position.X + glyph.Glyph.Advance * label.FontSize / 2)
+            if (x < (glyph.Position.X + EndOf(glyph)) / 2)
                 return buffer.StartOfCharacterAt(Offset(glyph));
         }
 
@@ -223,6 +222,8 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
     }
 
     private IEnumerable<List<PlacedGlyph>> Lines() => label.Layout.Glyphs.GroupBy(glyph => glyph.Position.Y).Select(line => line.ToList());
+
+    private float EndOf(PlacedGlyph glyph) => glyph.Position.X + glyph.Glyph.Advance * label.FontSize;
 
     private int Offset(PlacedGlyph glyph) => label.Shaped.Letters[glyph.Index].Offset;
 

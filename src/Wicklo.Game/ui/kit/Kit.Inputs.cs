@@ -12,7 +12,7 @@ public static partial class Kit
     {
         var field = FieldWith(placeholderKey, Theme.Margin);
         field.IsReadOnly = true;
-        return field.Height(FieldHeight).FitHeight();
+        return field.FitHeight();
     }
 
     private static TextField FieldWith(string? placeholderKey, Insets padding) =>
