@@ -37,7 +37,8 @@ internal static class Schema
         CREATE INDEX chain_history_by_due ON chain_history (due);
         """,
 
-        // The first reply of each action sent under a request id, as it was sent; "at" is when it was sent. The game's ids begin with
+        // The first reply of each action sent under a request id, as it was sent; "at" is when it was sent, on a clock that counts the
+        // time the server runs (Http/Replays.cs) and starts at the wall clock's time where no reply is kept. The game's ids begin with
         // the time, so that new keys, like new rows, go to the end of their tree, and a commit writes few pages.
         """
         CREATE TABLE replies (uid INTEGER NOT NULL, path TEXT NOT NULL, request_id TEXT NOT NULL, at INTEGER NOT NULL,
