@@ -181,9 +181,16 @@ internal sealed class FolderOpening
                 throw new InvalidDataException($"{strange} is not a file.");
             }
 
+            var header = new byte[HeaderLength];
             using (var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
             {
-                CheckHeader(file);
+                CheckHeader(header[..file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false)]);
+            }
+
+            // The newest header may lie in the log, where a newer game killed after it changed the version left it.
+            if (File.Exists(Journals[1]) && WriteAheadLog.NewestFirstPage(Journals[1]) is { } newest)
+            {
+                CheckHeader(newest);
             }
 
             // Immutable: SQLite reads the file alone, and neither looks at its journals nor makes any.
@@ -203,10 +210,9 @@ internal sealed class FolderOpening
         }
     }
 
-    private static void CheckHeader(FileStream file)
+    private static void CheckHeader(byte[] header)
     {
-        var header = new byte[HeaderLength];
-        if (file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength || !header.AsSpan().StartsWith(Magic))
+        if (header.Length < HeaderLength || !header.AsSpan().StartsWith(Magic))
         {
             throw new InvalidDataException(Schema.Damaged);
         }
