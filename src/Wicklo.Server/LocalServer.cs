@@ -155,7 +155,8 @@ public sealed class LocalServer : IAsyncDisposable
         if (urls?.Split(';').FirstOrDefault(url => !Uri.TryCreate(Listenable(url), UriKind.Absolute, out var uri)
             || uri.Scheme is not ("http" or "https") || uri.AbsolutePath != "/" || uri.Query.Length > 0) is { } wrong)
         {
-            throw new ServerStartException($"The server cannot listen on {urls}. {wrong} is not an address such as http://127.0.0.1:5180.");
+            var which = wrong == urls ? "It" : wrong;
+            throw new ServerStartException($"The server cannot listen on {urls}. {which} is not an address such as http://127.0.0.1:5180.");
         }
     }
 

@@ -21,6 +21,9 @@ public static class FolderLock
     // its file is still the one under the name, and a start that finds otherwise tries again.
     private const int Attempts = 100;
 
+    // The thirty years from 1970.
+    private const int MarkSeconds = 946_684_800;
+
     /// <summary>The sentence that tells a player that the folder is taken.</summary>
     public static string RunningMessage(string folder) => $"Wicklo Vale is already running on the data folder {folder}. Close it first.";
 
@@ -74,10 +77,11 @@ public static class FolderLock
         held.Dispose();
     }
 
-    // A mark that no other file of the folder carries, read back through the name.
+    // A time of writing that no other lock file carries, read back through the name. It lies well in the past, where it cannot
+    // pass for the time of a start.
     private static bool IsUnderItsName(FileStream held)
     {
-        var mark = DateTime.UnixEpoch.AddSeconds(RandomNumberGenerator.GetInt32(int.MaxValue)).AddTicks(RandomNumberGenerator.GetInt32(10_000_000));
+        var mark = DateTime.UnixEpoch.AddSeconds(RandomNumberGenerator.GetInt32(MarkSeconds)).AddTicks(RandomNumberGenerator.GetInt32(10_000_000));
         File.SetLastWriteTimeUtc(held.SafeFileHandle, mark);
         return File.GetLastWriteTimeUtc(held.Name) == File.GetLastWriteTimeUtc(held.SafeFileHandle);
     }
