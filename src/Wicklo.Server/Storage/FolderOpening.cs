@@ -110,8 +110,8 @@ internal sealed class FolderOpening
             folderLock = UsingFolder(() => FolderLock.TryTake(lockPath));
         }
 
-        madeFile = !IsThere(path);
-        if (madeFile)
+        var isNew = !IsThere(path);
+        if (isNew)
         {
             CheckRoomForNew();
         }
@@ -130,9 +130,10 @@ internal sealed class FolderOpening
             });
         }
 
-        if (madeFile)
+        if (isNew)
         {
             Create();
+            madeFile = true;
         }
 
         Connection = OpenFile();
@@ -181,6 +182,7 @@ internal sealed class FolderOpening
                 throw new InvalidDataException($"{strange} is not a file.");
             }
 
+            // Opened for writing, as the game will: a file that it may only read is refused before SQLite makes its side files.
             var header = new byte[HeaderLength];
             using (var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
             {
@@ -193,7 +195,8 @@ internal sealed class FolderOpening
                 CheckHeader(newest);
             }
 
-            // Immutable: SQLite reads the file alone, and neither looks at its journals nor makes any.
+            // Immutable: SQLite reads the file alone, and neither looks at its journals nor makes any. Whether every page is sound is
+            // checked once the file is open, since the file alone may lack what its log still holds.
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
                 DataSource = $"{new Uri(Path.GetFullPath(path)).AbsoluteUri}?immutable=1",
