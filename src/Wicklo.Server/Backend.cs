@@ -16,6 +16,9 @@ internal sealed class Backend(ServerOptions options, Database database, RuleSet 
 
     public CancellationToken Stopping { get; } = app.Lifetime.ApplicationStopping;
 
+    /// <summary>The first replies of actions sent under a request id.</summary>
+    public Replays Replays { get; } = new(options.Clock);
+
     /// <summary>Raised when a push message may have become deliverable.</summary>
     public Signal Pushed { get; } = new();
 

@@ -31,6 +31,7 @@ public sealed class LocalServer : IAsyncDisposable
     public static Task<LocalServer> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
         var content = Path.GetFullPath(options.ContentFolder ?? FindContentFolder());
+        CheckAddresses(options.Urls);
         var loading = Task.Run(() => LoadRules(Path.Combine(content, "rules")));
         var database = Database.Open(options.DataFolder);
         var app = CreateApplication(options);
@@ -66,7 +67,7 @@ public sealed class LocalServer : IAsyncDisposable
         catch
         {
             await app.DisposeAsync();
-            await database.DisposeAsync();
+            await database.AbandonAsync();
             throw;
         }
     });
@@ -148,12 +149,26 @@ public sealed class LocalServer : IAsyncDisposable
         }
     }
 
+    // Every address must name a place to listen before the folder is taken, so that a mistyped one changes nothing there.
+    private static void CheckAddresses(string? urls)
+    {
+        if (urls?.Split(';').FirstOrDefault(url => !Uri.TryCreate(Listenable(url), UriKind.Absolute, out var uri)
+            || uri.Scheme is not ("http" or "https") || uri.AbsolutePath != "/" || uri.Query.Length > 0) is { } wrong)
+        {
+            var which = wrong == urls ? "It" : wrong;
+            throw new ServerStartException($"The server cannot listen on {urls}. {which} is not an address such as http://127.0.0.1:5180.");
+        }
+    }
+
+    // The names of every interface, which are no host names.
+    private static string Listenable(string url) =>
+        url.Replace("://*", "://0.0.0.0", StringComparison.Ordinal).Replace("://+", "://0.0.0.0", StringComparison.Ordinal);
+
     // The first address asked for, with the port it was given where it asked for any. A name other than localhost stays, though the
     // server then listens on every interface and reports only that.
     private static string ReachableAddress(string asked, string listening)
     {
-        var first = asked.Split(';')[0].Replace("://*", "://0.0.0.0", StringComparison.Ordinal).Replace("://+", "://0.0.0.0", StringComparison.Ordinal);
-        var address = new UriBuilder(first) { Port = new Uri(listening).Port };
+        var address = new UriBuilder(Listenable(asked.Split(';')[0])) { Port = new Uri(listening).Port };
         if (address.Host is "0.0.0.0" or "[::]")
         {
             address.Host = Dns.GetHostName();

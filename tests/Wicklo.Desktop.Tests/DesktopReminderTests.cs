@@ -147,6 +147,47 @@ public sealed class DesktopReminderTests
         Assert.Equal([Probe], runner.Commands);
     }
 
+    // The session manager makes the timer but says so only after the game has stopped waiting: the process keeps the reminder, and
+    // the timer is stopped, so that the reminder shows once; where the manager also answers that stop late, the cancel stops it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task A_timer_that_the_session_manager_makes_too_late_is_stopped_and_the_reminder_shows_once(int lateStops)
+    {
+        HashSet<string> timers = [];
+        var late = lateStops;
+        var runner = new RecordedRunner(async command =>
+        {
+            var unit = command.FirstOrDefault(argument => argument.StartsWith("--unit="))?[7..]
+                ?? (command[1..3] is ["--user", "stop"] ? command[3][..^".timer".Length] : null);
+            if (command[0] == "systemd-run")
+            {
+                timers.Add(unit!);
+                await Task.Delay(TimeSpan.FromSeconds(5), clock);
+            }
+            else if (unit != null && timers.Contains(unit) && late-- > 0)
+                await Task.Delay(TimeSpan.FromSeconds(5), clock);
+            else if (unit != null)
+                timers.Remove(unit);
+            return RecordedRunner.Done;
+        });
+        var reminders = Reminders(runner);
+
+        reminders.ScheduleNotification(60, "Run over", "", 1);
+        await Pass(TimeSpan.FromSeconds(10));
+        Assert.Equal(lateStops == 0 ? 0 : 1, timers.Count);
+        if (lateStops > 0)
+        {
+            reminders.CancelNotification(1);
+            await Pass(TimeSpan.FromSeconds(5));
+            Assert.Empty(timers);
+        }
+
+        await Pass(TimeSpan.FromSeconds(60));
+        Assert.Empty(timers);
+        Assert.Equal(lateStops == 0 ? ["Run over"] : [], shownByProcess);
+    }
+
     // Without a session manager and without a notification service, a reminder kept by the process shows in the game.
     [Fact]
     public async Task Where_the_desktop_shows_no_notification_a_reminder_appears_in_the_game()
@@ -167,6 +208,20 @@ public sealed class DesktopReminderTests
 
         Assert.Equal(["Run over: Your heroes have fallen."], inGame);
         Assert.Equal("gdbus", runner.Commands.Last()[0]);
+    }
+
+    // A child that the program leaves behind holds its output open: the stop ends the wait all the same.
+    [Fact]
+    public async Task A_command_is_stopped_in_time_also_when_a_child_it_left_holds_its_output()
+    {
+        using var stop = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
+        var watch = Stopwatch.StartNew();
+
+        var result = await CommandRunner.Instance.Run("sh", ["-c", "(sleep 3) & echo hi"], stop.Token);
+
+        Assert.Equal(CommandResult.TimedOut, result.ExitCode);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"{watch.Elapsed}");
+        Assert.Equal(CommandResult.NotInstalled, (await CommandRunner.Instance.Run("wicklo-no-such-program", [])).ExitCode);
     }
 
     // The clock's timers run their work away from the test, which waits a moment after each second.

@@ -104,8 +104,17 @@ public sealed class AccountTests : ServerTest
         Assert.Equal("기사 🦊", (string)(await Me.PostAsync("account/name", new { Name = "기사 🦊" }))["name"]!);
     }
 
+    // Emoji joined into one picture, in their colours and emoji forms, and letters with their accents.
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\U0001F469\U0001F3FD\u200D\U0001F4BB")]
+    [InlineData("\u2764\uFE0F\u200D\U0001F525")]
+    [InlineData("Rene\u0301e")]
+    public async Task A_name_that_draws_as_it_reads_is_taken(string name) =>
+        Assert.Equal(name, (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);
+
     // The format characters draw nothing, and the bidirectional ones among them turn the text that follows them around. The
-    // separators of lines and paragraphs break the line that shows the name.
+    // separators of lines and paragraphs break the line that shows the name. A name of fillers, marks or joiners alone is blank.
     [Theory]
     [InlineData("Hero#103")]
     [InlineData("<b>Wren")]
@@ -118,7 +127,17 @@ public sealed class AccountTests : ServerTest
     [InlineData("Wren\uDB40\uDC41")]
     [InlineData("ab\u2028cd")]
     [InlineData("ab\u2029cd")]
-    public Task A_name_with_a_mark_or_a_control_format_or_separator_character_is_refused(string name) =>
+    [InlineData("\u3164\u3164")]
+    [InlineData("\uFFA0\uFFA0")]
+    [InlineData("\u115F\u115F")]
+    [InlineData("\u2800\u2800")]
+    [InlineData("Wren\u3164")]
+    [InlineData("\u0301\u0301")]
+    [InlineData("\u034F\u034F")]
+    [InlineData("\uFE0F\uFE0F")]
+    [InlineData("ab\u200Dcd")]
+    [InlineData("\U0001F468\u200D")]
+    public Task A_name_that_is_blank_or_holds_a_mark_or_a_control_format_or_separator_character_is_refused(string name) =>
         AssertRefusedAsync("cannot hold", "account/name", new { Name = name });
 
     [Fact]

@@ -88,7 +88,11 @@ public sealed class BattleTests : ServerTest
     public async Task A_new_boost_keeps_the_seconds_the_old_one_earned_and_costs_the_price_shown()
     {
         await AssertRefusedAsync("unlocked", "player/boost/on/0");
-        var start = await EditAsync(turn => turn.SetLevel(5));
+        var start = await EditAsync(turn =>
+        {
+            turn.SetLevel(5);
+            turn.Account.RubyF = 10_000;
+        });
         await Me.PostAsync("player/boost/on/0");
         await AssertRefusedAsync("already running", "player/boost/on/30");
         Vale.Advance(7200);
@@ -103,6 +107,47 @@ public sealed class BattleTests : ServerTest
         Assert.Equal((SecondsOf(before), Vale.Now), (SecondsOf(after), after.BoostFrom));
         Assert.Equal(start.Account.RubyF - price, (int)reply["account"]!["rubyF"]!);
         Assert.Equal(Json.Write(start.Knights), Json.Write((await StateAsync()).Knights));
+    }
+
+    // A clock put back and forward again, by hand or by a restart under a wrong time, must not pay the same hours twice.
+    [Fact]
+    public async Task A_day_fought_is_paid_once_however_often_the_clock_goes_back_over_it()
+    {
+        var start = await EditAsync(turn =>
+        {
+            turn.SetLevel(5);
+            turn.Account.RubyF = 10_000;
+        });
+        var begun = Vale.Clock.GetUtcNow();
+        void At(TimeSpan offset) => Vale.Clock.AdjustTime(begun + offset);
+        async Task<int> KillsPaidAsync() => (int)(await Me.PostAsync("knight/start"))["totalKillCount"]!;
+        var (day, hour) = (TimeSpan.FromDays(1), TimeSpan.FromHours(1));
+
+        await KillsPaidAsync();
+        At(day);
+        var fought = await KillsPaidAsync();
+        var exp = (await StateAsync()).Player.Exp;
+        List<int> again = [];
+        foreach (var (back, boost) in new[] { (TimeSpan.Zero, true), (day - hour, true), (TimeSpan.FromMinutes(1), false) })
+        {
+            At(back);
+            again.Add(await KillsPaidAsync());
+            if (boost)
+            {
+                await Me.PostAsync("player/boost/on/10000");
+                again.Add(await KillsPaidAsync());
+            }
+
+            await Vale.RestartAsync();
+            At(day);
+            again.Add(await KillsPaidAsync());
+        }
+
+        Assert.Equal(start.Player.Exp + (fought * Rules.Stage[10].ExpScale / 100), exp);
+        Assert.Equal(Enumerable.Repeat(0, again.Count), again);
+        Assert.Equal(exp, (await StateAsync()).Player.Exp);
+        At(day + hour);
+        Assert.True(await KillsPaidAsync() > 0);
     }
 
     // The game fights on from the knights it holds and the player's lastUpdate, so a reply can move that time only with knights.

@@ -255,45 +255,152 @@ public sealed class HostingTests : ServerTest
         Assert.False(File.Exists(DatabaseFile));
     }
 
-    // A journal of another file, a folder under the file's name, a database of another program in journal mode: each is refused,
-    // and nothing in the folder is made, moved or deleted, not even the lock.
+    // A journal of another file, a folder under the name of the file or of one of its journals, a database of another program or
+    // of a newer game, also as a process killed while writing leaves it: each is refused, and nothing in the folder is made,
+    // written, moved or deleted, not even the lock.
     [Theory]
     [InlineData("-journal", "is missing, but its journal")]
     [InlineData("-wal", "is missing, but its journal")]
+    [InlineData("-journal/", "is missing, but its journal")]
+    [InlineData("-wal/", "is missing, but its journal")]
+    [InlineData("-shm/", "is not a file")]
     [InlineData("/", "A folder has the name of the file")]
+    [InlineData("/-shm/", "is not a file")]
     [InlineData("", "cannot be read and was left untouched")]
+    [InlineData("another's, with a live log", "not a saved game")]
+    [InlineData("another's, with a hot journal", "not a saved game")]
+    [InlineData("newer, with a live log", "newer version")]
+    [InlineData("newer in its live log", "newer version")]
     public async Task A_folder_that_is_refused_is_left_byte_for_byte_as_it_was(string what, string reason)
     {
         await Vale.Server.DisposeAsync();
         var folder = Vale.Options.DataFolder;
+        var game = await File.ReadAllBytesAsync(DatabaseFile);
         foreach (var file in Directory.GetFiles(folder))
         {
             File.Delete(file);
         }
 
-        if (what == "/")
+        const string Notes = "CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('a note')";
+        const string Many = "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) INSERT INTO notes SELECT randomblob(900) FROM n";
+        switch (what)
         {
-            Directory.CreateDirectory(DatabaseFile);
-        }
-        else if (what == "")
-        {
-            using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
-            connection.Open();
-            new SqliteCommand("PRAGMA journal_mode = WAL; CREATE TABLE notes (text TEXT)", connection).ExecuteNonQuery();
-        }
-        else
-        {
-            await File.WriteAllBytesAsync(DatabaseFile + what, [.. Enumerable.Range(0, 4096).Select(index => (byte)(index * 7))]);
+            case "/":
+                Directory.CreateDirectory(DatabaseFile);
+                break;
+            case "/-shm/":
+                await File.WriteAllBytesAsync(DatabaseFile, game);
+                Directory.CreateDirectory($"{DatabaseFile}-shm");
+                break;
+            case "":
+                using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+                {
+                    connection.Open();
+                    new SqliteCommand($"PRAGMA journal_mode = WAL; {Notes}", connection).ExecuteNonQuery();
+                }
+
+                break;
+            case "another's, with a live log":
+                LeftByKill(null, $"PRAGMA journal_mode = WAL; {Notes}", $"PRAGMA wal_autocheckpoint = 0; {Many}");
+                break;
+            case "another's, with a hot journal":
+                LeftByKill(null, Notes, $"PRAGMA cache_size = 1; BEGIN; {Many}");
+                break;
+            case "newer, with a live log":
+                LeftByKill(game, "PRAGMA user_version = 99", "PRAGMA wal_autocheckpoint = 0; DELETE FROM revisions");
+                break;
+            case "newer in its live log":
+                LeftByKill(game, "", "PRAGMA wal_autocheckpoint = 0; PRAGMA user_version = 99; DELETE FROM revisions");
+                break;
+            case var side when side.EndsWith('/'):
+                Directory.CreateDirectory(DatabaseFile + side.TrimEnd('/'));
+                break;
+            default:
+                await File.WriteAllBytesAsync(DatabaseFile + what, [.. Enumerable.Range(0, 4096).Select(index => (byte)(index * 7))]);
+                break;
         }
 
         var before = Snapshot(folder);
+        Assert.True(!what.Contains("live") || new FileInfo($"{DatabaseFile}-wal").Length > 0);
+        Assert.True(!what.Contains("hot") || new FileInfo($"{DatabaseFile}-journal").Length > 0);
         var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
 
         Assert.Contains(reason, error.Message);
         Assert.Equal(before, Snapshot(folder));
 
-        static string Snapshot(string folder) => string.Join('\n', Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
-            .Order().Select(entry => File.Exists(entry) ? $"{entry} {Convert.ToHexString(File.ReadAllBytes(entry))}" : entry));
+        // The files as they stand while the last statements are still being written, as a process killed then leaves them.
+        void LeftByKill(byte[]? start, string written, string writing)
+        {
+            var elsewhere = Directory.CreateTempSubdirectory("wicklo-killed-").FullName;
+            try
+            {
+                var file = Path.Combine(elsewhere, Database.FileName);
+                File.WriteAllBytes(file, start ?? []);
+                using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+                connection.Open();
+                if (written.Length > 0)
+                {
+                    new SqliteCommand($"{written}; PRAGMA wal_checkpoint(TRUNCATE)", connection).ExecuteNonQuery();
+                }
+
+                new SqliteCommand(writing, connection).ExecuteNonQuery();
+                foreach (var made in Directory.GetFiles(elsewhere))
+                {
+                    File.Copy(made, Path.Combine(folder, Path.GetFileName(made)));
+                }
+            }
+            finally
+            {
+                Directory.Delete(elsewhere, recursive: true);
+            }
+        }
+    }
+
+    // Whatever fails once the folder is taken, the start takes away what it made: a new folder, a new game, the lock, the journals.
+    [Fact]
+    public async Task A_start_that_fails_on_a_busy_port_leaves_the_folder_as_it_was()
+    {
+        await Vale.Server.DisposeAsync();
+        var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        try
+        {
+            var busy = Vale.Options with { Urls = $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}" };
+            var before = Snapshot(busy.DataFolder);
+            var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(busy));
+            Assert.Contains("cannot listen", error.Message);
+            Assert.Equal(before, Snapshot(busy.DataFolder));
+
+            var fresh = busy with { DataFolder = Path.Combine(busy.DataFolder, "new") };
+            await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(fresh));
+            Assert.False(Directory.Exists(fresh.DataFolder));
+        }
+        finally
+        {
+            holder.Stop();
+        }
+
+        await Vale.RestartAsync();
+        await Me.PostAsync("knight/start");
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:notaport")]
+    [InlineData("http://127.0.0.1:5180/path")]
+    [InlineData("127.0.0.1:5180")]
+    [InlineData("http://127.0.0.1:0;ftp://127.0.0.1:0")]
+    public async Task An_address_that_is_no_place_to_listen_is_told_in_one_line_and_changes_nothing(string urls)
+    {
+        var folder = Path.Combine(Vale.Options.DataFolder, "new");
+        string[] arguments = [typeof(LocalServer).Assembly.Location, "--urls", urls, "--data-dir", folder];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+
+        Assert.Equal((1, ""), (process.ExitCode, await output));
+        var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"The server cannot listen on {urls}.", line);
+        Assert.False(Directory.Exists(folder));
     }
 
     [Fact]
@@ -432,6 +539,9 @@ public sealed class HostingTests : ServerTest
     }
 
     private Process Launch() => Vale.Launch();
+
+    private static string Snapshot(string folder) => string.Join('\n', Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Order().Select(entry => File.Exists(entry) ? $"{entry} {Convert.ToHexString(File.ReadAllBytes(entry))}" : entry));
 
     private async Task<int> RevisionAsync() => Convert.ToInt32((await YamlAsync("/revision-production.yaml"))["config"]);
 

@@ -108,6 +108,33 @@ public sealed class RetryTests : ServerTest
         Assert.Equal((2 * pack.Mw, pack.Ruby), Purse(await StateAsync()));
     }
 
+    // A reply's day is the time the server ran, so the wall clock set forward, back or forward again while a retry is on its way
+    // drops nothing that the retry still needs.
+    [Fact]
+    public async Task A_reply_outlives_a_clock_set_forward_and_back_while_its_retry_is_on_the_way()
+    {
+        var pack = Rules.Mw[2];
+        var wall = new WallClock(Vale.Clock.GetUtcNow());
+        await Vale.RestartAsync(Vale.Options with { Clock = wall });
+        await EditAsync(turn => (turn.Player.Mw, turn.Account.RubyF) = (0, 3 * pack.Ruby));
+        Me.Headers["requestId"] = "buy-1";
+        await Me.PostAsync("shop/buy/mw/2");
+
+        foreach (var (days, story) in new[] { (2, "Story1"), (-3, "Story2"), (2, "Mine") })
+        {
+            wall.SetForward(TimeSpan.FromDays(days));
+            wall.Advance(TimeSpan.FromMinutes(1));
+            Me.Headers["requestId"] = story;
+            await Me.PostAsync("story/read", new { Key = story });
+            await Vale.RestartAsync();
+            Me.Headers["requestId"] = "buy-1";
+            await Me.PostAsync("shop/buy/mw/2");
+        }
+
+        Assert.Equal((pack.Mw, 2 * pack.Ruby), Purse(await StateAsync()));
+        Assert.Equal(4L, await KeptAsync());
+    }
+
     [Fact]
     public async Task Copies_of_one_action_sent_at_once_are_done_once_and_answered_alike()
     {

@@ -36,27 +36,45 @@ internal sealed class CommandRunner : ICommandRunner
         };
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
+        Process process;
         try
         {
-            using var process = Process.Start(start)!;
+            process = Process.Start(start)!;
+        }
+        catch (Win32Exception)
+        {
+            return new(CommandResult.NotInstalled, "", $"this system has no {program}");
+        }
+
+        using (process)
+        {
             process.StandardInput.Close();
             var output = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
             var errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
             try
             {
+                // A child that the program left behind may hold its output open long after the program itself has ended.
                 await process.WaitForExitAsync(stop).ConfigureAwait(false);
+                var said = await Task.WhenAll(output, errors).WaitAsync(stop).ConfigureAwait(false);
+                return new(process.ExitCode, said[0].Trim(), said[1].Trim());
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
-                process.Kill(entireProcessTree: true);
-                return new(CommandResult.TimedOut, "", $"{program} did not answer in time and was stopped");
+                return new(CommandResult.TimedOut, "", $"{program} did not answer in time and {Stop(process)}");
             }
-
-            return new(process.ExitCode, (await output.ConfigureAwait(false)).Trim(), (await errors.ConfigureAwait(false)).Trim());
         }
-        catch (Win32Exception)
+    }
+
+    private static string Stop(Process process)
+    {
+        try
         {
-            return new(CommandResult.NotInstalled, "", $"this system has no {program}");
+            process.Kill(entireProcessTree: true);
+            return "was stopped";
+        }
+        catch (Exception error) when (error is Win32Exception or InvalidOperationException or NotSupportedException)
+        {
+            return $"could not be stopped: {error.Message}";
         }
     }
 }

@@ -19,7 +19,7 @@ internal static class DataFolder
         try
         {
             return FolderLock.TryTake(Path.Combine(folder, "game.lock"))
-                ?? throw new StartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.");
+                ?? throw new StartException(FolderLock.RunningMessage(folder));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -1,9 +1,8 @@
 namespace Wicklo.Desktop;
 
-/// <summary>Shows a notification through the system's own tool for it, where there is one. No text passes through a shell.</summary>
+/// <summary>The command of the system's own tool that shows a notification, where there is one. No text passes through a shell.</summary>
 internal static class DesktopNotifications
 {
-
     /// <summary>The program and arguments that show a notification at once, or nothing on a system without a tool for it.</summary>
     public static (string Program, string[] Arguments)? Command(string title, string text)
     {

@@ -10,7 +10,7 @@ namespace Wicklo.Desktop;
 /// which sends the notification over the session bus when it falls due, also after the game has closed. Where no session
 /// manager answers, or on other systems, they are timers of the process, which show a notification when one falls due, or a toast
 /// in the game where the desktop shows none. Each reminder is kept in one place only, so none appears twice. A session manager that
-/// does not answer a command within a few seconds is not asked again for the rest of the run.
+/// does not answer a command within a few seconds is asked again only to stop a timer it may have made meanwhile.
 /// </summary>
 /// <param name="runner">Runs the session manager's tools.</param>
 /// <param name="clock">Tells when a reminder falls due.</param>
@@ -36,6 +36,10 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
     private Task queue = Task.CompletedTask;
     private bool? hasManager;
     private bool closed;
+
+    // Reminders whose timer the session manager may have made or kept although it did not say so in time. Only the steps of the
+    // queue use it, one after another.
+    private readonly HashSet<int> unsure = [];
 
     /// <summary>Shows a reminder in the game, on any thread, where the desktop shows no notification; until it is set, none is.</summary>
     public Action<string, string>? InGame { get; set; }
@@ -79,6 +83,7 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
             if (await HasManager().ConfigureAwait(false) && await StartTimer(id, due, title, text).ConfigureAwait(false))
                 return;
             InProcess(scheduler => scheduler.ScheduleNotification(SecondsUntil(due), title, text, id));
+            await TakeBack(id).ConfigureAwait(false);
         });
     }
 
@@ -87,6 +92,8 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
         InProcess(scheduler => scheduler.CancelNotification(id));
         if (await HasManager().ConfigureAwait(false))
             await StopTimer(id).ConfigureAwait(false);
+        else
+            await TakeBack(id).ConfigureAwait(false);
     });
 
     /// <summary>Waits until what has been asked of the session manager is done, and ends the reminders kept in the process.</summary>
@@ -209,10 +216,28 @@ internal sealed class DesktopReminders(ICommandRunner runner, TimeProvider clock
         var made = await Ask("systemd-run", TimerArguments(id, due, due - clock.GetUtcNow(), title, text)).ConfigureAwait(false);
         if (made.ExitCode == 0)
             return true;
+        if (made.ExitCode == CommandResult.TimedOut)
+            unsure.Add(id);
         Log.Info($"The session manager took no timer for a reminder ({made.Reason("systemd-run")}); it appears only while the game runs.");
         return false;
     }
 
     // Stopping a timer that has gone off, or was never made, is refused, which is as good as done.
-    private Task<CommandResult> StopTimer(int id) => Ask("systemctl", StopArguments(id));
+    private async Task<CommandResult> StopTimer(int id)
+    {
+        var stopped = await Ask("systemctl", StopArguments(id)).ConfigureAwait(false);
+        if (stopped.ExitCode == CommandResult.TimedOut)
+            unsure.Add(id);
+        else
+            unsure.Remove(id);
+        return stopped;
+    }
+
+    // A timer that the session manager made or kept after the game stopped waiting for it would show the reminder beside the
+    // process's own, and stay where a cancel no longer looks: it is stopped whenever the reminder changes, until the manager answers.
+    private async Task TakeBack(int id)
+    {
+        if (unsure.Contains(id))
+            await StopTimer(id).ConfigureAwait(false);
+    }
 }

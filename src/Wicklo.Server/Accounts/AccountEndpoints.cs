@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Wicklo.Server.Http;
 using Wicklo.Server.Players;
 
@@ -69,7 +67,7 @@ internal static class AccountEndpoints
         var name = request.Name.Trim();
         Refusal.Unless(name.Length is >= MinNameLength and <= MaxNameLength, $"A name has {MinNameLength} to {MaxNameLength} characters.");
         Refusal.If(
-            name.EnumerateRunes().Any(IsBarred),
+            !Nicknames.IsAllowed(name),
             $"A name cannot hold {NewPlayers.DefaultNameMark}, < or >, nor an invisible character.");
 
         var duplicated = turn.World.PlayerNamed(name) is { } owner && owner != turn.Account.Uid;
@@ -80,13 +78,6 @@ internal static class AccountEndpoints
 
         return new { Duplicated = duplicated, turn.Account.Name };
     }
-
-    // Format characters (category Cf) draw nothing but can turn the text around them, a chat line beside the name included; the
-    // line and paragraph separators break it as a control character would.
-    private static bool IsBarred(Rune letter) =>
-        letter.Value is NewPlayers.DefaultNameMark or '<' or '>'
-        || Rune.GetUnicodeCategory(letter)
-            is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private static object ReportAbuse(Turn turn, ByUid request)
     {

@@ -63,12 +63,15 @@ internal static class RunEndpoints
         Refusal.If(request.Ruby < boost.PriceAt(turn.Now + ClockSlackSeconds, variable.Boost24Price), "The boost's price has changed.");
         turn.PayRuby(Math.Min(request.Ruby, boost.PriceAt(turn.Now, variable.Boost24Price)));
 
-        // The reply has no knights, so the battle cannot be settled. Moving its start back keeps what the old boost had earned.
-        player.LastUpdate = turn.Now - boost.BattleSeconds(player.LastUpdate, turn.Now, variable.BoostSpeed);
-        player.LastRebirth = turn.Now - boost.BattleSeconds(player.LastRebirth, turn.Now, variable.BoostSpeed);
+        // The reply has no knights, so the battle cannot be settled. Moving its start back keeps what the old boost had earned; a
+        // start that lies ahead of a clock set back has earned nothing yet, and stays, so that no second is counted twice.
+        player.LastUpdate = Unboosted(player.LastUpdate);
+        player.LastRebirth = Unboosted(player.LastRebirth);
         player.BoostFrom = turn.Now;
         player.BoostTo = turn.Now + (long)TimeSpan.FromMinutes(variable.BoostMin).TotalSeconds;
         return new { Player = player, turn.Account };
+
+        long Unboosted(long start) => start > turn.Now ? start : turn.Now - boost.BattleSeconds(start, turn.Now, variable.BoostSpeed);
     }
 
     private static object Restart(Turn turn, int stageId)

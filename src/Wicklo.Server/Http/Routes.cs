@@ -41,7 +41,7 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, Backend backend)
                 ? await backend.RunAsync(world =>
                 {
                     var uid = credentials.RequireAccount(world);
-                    return Replays.Once(world, uid, path, id, () => Replies.Encode(Play(world, uid)));
+                    return backend.Replays.Once(world, uid, path, id, () => Replies.Encode(Play(world, uid)));
                 })
                 : Replies.Encode(await backend.RunAsync(world => Play(world, credentials.RequireAccount(world))));
         });

@@ -56,10 +56,14 @@ internal sealed partial class Turn
         State.Knights.Add(knight);
     }
 
+    /// <summary>
+    /// Begins a fresh run of the stage. It fights from the last second already counted, so a clock set back does not pay the same
+    /// time again.
+    /// </summary>
     public void StartRun(int stageId)
     {
         Player.Chapter = stageId;
-        Player.LastRebirth = Player.LastUpdate = Now;
+        Player.LastRebirth = Player.LastUpdate = Math.Max(Player.LastUpdate, Now);
         foreach (var knight in State.Knights)
         {
             knight.BattleRes = new BattleResult();

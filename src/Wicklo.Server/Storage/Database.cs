@@ -7,8 +7,6 @@ internal sealed class Database : IAsyncDisposable
 {
     public const string FileName = "vale.db";
 
-    private const string LockName = "vale.lock";
-
     private const int MaxBatch = 64;
 
     // SQLite's codes of a file that can no longer be written; such a failure undoes the whole batch.
@@ -17,95 +15,21 @@ internal sealed class Database : IAsyncDisposable
     private const int Full = 13;
 
     private readonly Queue<Pending> queue = [];
-    private readonly FileStream folderLock;
+    private readonly FolderOpening folder;
     private readonly SqliteConnection connection;
     private Task writer = Task.CompletedTask;
     private bool writing;
     private bool closed;
 
-    private Database(FileStream folderLock, SqliteConnection connection)
+    private Database(FolderOpening folder)
     {
-        this.folderLock = folderLock;
-        this.connection = connection;
+        this.folder = folder;
+        connection = folder.Connection;
     }
 
     /// <summary>Opens the saved game of the folder, or starts a new one where the folder has none.</summary>
     /// <exception cref="ServerStartException">The folder is in use, or its file cannot be used. The folder is left as it was.</exception>
-    public static Database Open(string folder)
-    {
-        var path = Path.Combine(folder, FileName);
-        var lockPath = Path.Combine(folder, LockName);
-        var hadLock = File.Exists(lockPath);
-        var folderLock = Lock(folder);
-        try
-        {
-            return new Database(folderLock, Connect(path));
-        }
-        catch
-        {
-            folderLock.Dispose();
-            if (!hadLock)
-            {
-                File.Delete(lockPath);
-            }
-
-            throw;
-        }
-    }
-
-    private static SqliteConnection Connect(string path)
-    {
-        try
-        {
-            if (!File.Exists(path))
-            {
-                Create(path);
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            throw new ServerStartException($"A new saved game cannot be made at {path}. {error.Message}", error);
-        }
-
-        // Opened without the right to create it, so that a file that vanishes meanwhile is reported rather than started afresh.
-        // SQLite makes its side files on opening; those of a file that is refused go again, unless something was written to them.
-        var made = Journals(path).Append(IndexOf(path)).Where(side => !File.Exists(side)).ToList();
-        var connection = Connection(path, SqliteOpenMode.ReadWrite);
-        try
-        {
-            connection.Open();
-            Schema.Prepare(connection);
-            return connection;
-        }
-        catch (Exception error) when (error is SqliteException or InvalidDataException)
-        {
-            connection.Dispose();
-            RemoveEmpty(path, made);
-            throw new ServerStartException($"The saved game {path} cannot be read and was left untouched. {error.Message}", error);
-        }
-    }
-
-    // The journal that SQLite keeps beside the file in either mode, and the index of the second.
-    private static IEnumerable<string> Journals(string path) => [$"{path}-journal", $"{path}-wal"];
-
-    private static string IndexOf(string path) => $"{path}-shm";
-
-    // An index goes with its journal, from which it is rebuilt.
-    private static void RemoveEmpty(string path, List<string> made)
-    {
-        foreach (var journal in made.Where(Journals(path).Contains))
-        {
-            if (new FileInfo(journal) is { Exists: true, Length: 0 })
-            {
-                File.Delete(journal);
-            }
-        }
-
-        if (made.Contains(IndexOf(path)) && !Journals(path).Any(File.Exists))
-        {
-            File.Delete(IndexOf(path));
-        }
-    }
+    public static Database Open(string folder) => new(FolderOpening.Open(folder));
 
     /// <summary>
     /// Runs the work in a transaction of its own, which is on disk when the task completes. An exception undoes all of it.
@@ -127,7 +51,12 @@ internal sealed class Database : IAsyncDisposable
         return (T)(await pending.Done.Task)!;
     }
 
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync() => CloseAsync(undo: false);
+
+    /// <summary>Closes the file for a start that has failed, and takes away what the start made in the folder.</summary>
+    public ValueTask AbandonAsync() => CloseAsync(undo: true);
+
+    private async ValueTask CloseAsync(bool undo)
     {
         Task last;
         lock (queue)
@@ -137,8 +66,7 @@ internal sealed class Database : IAsyncDisposable
         }
 
         await last;
-        await connection.DisposeAsync();
-        await folderLock.DisposeAsync();
+        folder.Close(undo);
     }
 
     private void WriteAll()
@@ -238,69 +166,6 @@ internal sealed class Database : IAsyncDisposable
             {
                 Done.SetException(error);
             }
-        }
-    }
-
-    // Only a file that was not there before is new. It is made under another name and moved into place with its tables, so that a
-    // crash while making it leaves no file that would later pass for a damaged game, and any file found under the name is a game.
-    private static void Create(string path)
-    {
-        // A journal whose file is gone would be played into the new one, and the journal then lost.
-        if (Journals(path).FirstOrDefault(File.Exists) is { } journal)
-        {
-            throw new ServerStartException(
-                $"The saved game {path} is missing, but its journal {journal} is there and was left untouched. "
-                + "Move it away to start a new game.");
-        }
-
-        if (Directory.Exists(path))
-        {
-            throw new IOException($"A folder has the name of the file.");
-        }
-
-        var fresh = $"{path}.new";
-        var made = new[] { fresh, $"{fresh}-journal", $"{fresh}-wal", $"{fresh}-shm" };
-        foreach (var leftover in made)
-        {
-            File.Delete(leftover);
-        }
-
-        try
-        {
-            using (var connection = Connection(fresh, SqliteOpenMode.ReadWriteCreate))
-            {
-                connection.Open();
-                Schema.Create(connection);
-            }
-
-            File.Move(fresh, path);
-        }
-        catch
-        {
-            foreach (var leftover in made)
-            {
-                File.Delete(leftover);
-            }
-
-            throw;
-        }
-    }
-
-    private static SqliteConnection Connection(string path, SqliteOpenMode mode) =>
-        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
-
-    private static FileStream Lock(string folder)
-    {
-        var path = Path.Combine(folder, LockName);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return FolderLock.TryTake(path)
-                ?? throw new ServerStartException($"Wicklo Vale is already running on the data folder {folder}. Close it first.");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw new ServerStartException($"The data folder {folder} cannot be used. {error.Message}", error);
         }
     }
 }

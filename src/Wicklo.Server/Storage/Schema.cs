@@ -37,7 +37,8 @@ internal static class Schema
         CREATE INDEX chain_history_by_due ON chain_history (due);
         """,
 
-        // The first reply of each action sent under a request id, as it was sent; "at" is when it was sent. The game's ids begin with
+        // The first reply of each action sent under a request id, as it was sent; "at" is when it was sent, on a clock that counts the
+        // time the server runs (Http/Replays.cs) and starts at the wall clock's time where no reply is kept. The game's ids begin with
         // the time, so that new keys, like new rows, go to the end of their tree, and a commit writes few pages.
         """
         CREATE TABLE replies (uid INTEGER NOT NULL, path TEXT NOT NULL, request_id TEXT NOT NULL, at INTEGER NOT NULL,
@@ -52,6 +53,8 @@ internal static class Schema
     public static void Create(SqliteConnection connection) =>
         Run(connection, $"BEGIN; {string.Concat(Steps)} PRAGMA user_version = {Version}; COMMIT;");
 
+    public const string Damaged = "It is damaged, or not a saved game.";
+
     /// <summary>
     /// Checks an existing file and brings it up to the present version. Nothing is written to a file that is damaged, foreign, newer
     /// or lacks any of its version's tables.
@@ -59,21 +62,10 @@ internal static class Schema
     /// <exception cref="InvalidDataException">The file cannot be used, for the reason the message gives.</exception>
     public static void Prepare(SqliteConnection connection)
     {
-        var version = (long)Run(connection, "PRAGMA user_version")!;
-        if (version > Version)
-        {
-            throw new InvalidDataException("It was written by a newer version of the game.");
-        }
-
-        const string Damaged = "It is damaged, or not a saved game.";
-        if (version < 1 || Run(connection, "PRAGMA quick_check(1)") is not "ok")
+        var version = Check(connection);
+        if (Run(connection, "PRAGMA quick_check(1)") is not "ok")
         {
             throw new InvalidDataException(Damaged);
-        }
-
-        if (Difference(connection, version) is { } difference)
-        {
-            throw new InvalidDataException($"{Damaged} {difference}");
         }
 
         Run(connection, "PRAGMA journal_mode = WAL");
@@ -81,6 +73,35 @@ internal static class Schema
         if (version < Version)
         {
             Run(connection, $"BEGIN; {string.Concat(Steps[(int)version..])} PRAGMA user_version = {Version}; COMMIT;");
+        }
+    }
+
+    /// <summary>Checks, by reading alone, that the file is of a known version and holds its version's tables as it made them.</summary>
+    /// <returns>The file's version.</returns>
+    /// <exception cref="InvalidDataException">The file cannot be used, for the reason the message gives.</exception>
+    public static long Check(SqliteConnection connection)
+    {
+        var version = (long)Run(connection, "PRAGMA user_version")!;
+        CheckVersion(version);
+        if (Difference(connection, version) is { } difference)
+        {
+            throw new InvalidDataException($"{Damaged} {difference}");
+        }
+
+        return version;
+    }
+
+    /// <exception cref="InvalidDataException">No version of the game writes files of this version.</exception>
+    public static void CheckVersion(long version)
+    {
+        if (version > Version)
+        {
+            throw new InvalidDataException("It was written by a newer version of the game.");
+        }
+
+        if (version < 1)
+        {
+            throw new InvalidDataException(Damaged);
         }
     }
 

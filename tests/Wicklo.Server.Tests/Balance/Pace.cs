@@ -1,6 +1,6 @@
 namespace Wicklo.Server.Tests;
 
-/// <summary>A player who buys nothing, played to the end on its own server in one of the two rhythms of visits.</summary>
+/// <summary>A player who buys nothing, played to the end on its own server in one of the rhythms of visits: active, idle or daily.</summary>
 internal sealed class Pace
 {
     /// <summary>The game is given up on after this long.</summary>
