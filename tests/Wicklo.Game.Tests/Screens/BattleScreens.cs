@@ -21,10 +21,16 @@ public sealed class BattleScreens
     [MemberData(nameof(Names))]
     public void Opens(string name) => Table.Check(name);
 
+    // While a run goes on, the picture is taken just after the banner has changed to a new wave: during the change it shows
+    // neither count nor skulls.
     private static void Fight(GameHost game, TimeSpan time)
     {
         game.Skip(time);
         game.Advance(4);
+        if (game.Find<LtWaveBox>().mode != WaveBoxMode.Simple)
+            return;
+        game.Until(() => !ScreenTable.BannersAtRest(game), seconds: 120);
+        game.Until(() => ScreenTable.BannersAtRest(game));
     }
 
     private static void RunOut(GameHost game) => Fight(game, TimeSpan.FromHours(12));
