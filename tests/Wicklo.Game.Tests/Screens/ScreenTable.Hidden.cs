@@ -32,13 +32,13 @@ internal sealed partial class ScreenTable
     public static bool BannersAtRest(GameHost game) => !BannersWithoutCount(game).Any();
 
     // While a run goes on, the banner counts the waves and lights a skull for each enemy of the wave that has fallen: where it is
-    // seen, that is, and not dimmed behind a popup. Its word "WAVE" tells whether a page lies over it.
+    // seen, that is, and not dimmed behind a popup or a show. Its word "WAVE" tells whether a page lies over it.
     private static IEnumerable<string> BannersWithoutCount(GameHost game)
     {
         var shown = game.FindAll<LtWaveBox>().Where(banner => banner.mode == WaveBoxMode.Simple && banner.Node.ScreenRect.Overlaps(Screen.Bounds)
             && game.FindAll<Label>().FirstOrDefault(label => label.Node.IsWithin(banner.Node) && label.PlainText == Service.sb.Get("battle.wave")) is { } word
             && IsSeen(game, word));
-        foreach (var banner in game.Sees<BlackPanel>() ? [] : shown.ToList())
+        foreach (var banner in game.Sees<BlackPanel>() || game.Sees("Shade") ? [] : shown.ToList())
         {
             var core = Service.knight.core;
             string count = $"{core.floor.Grouped()}/{Service.rule.stage[Service.knight.me.player.chapter].MaxWave.Grouped()}";
