@@ -13,6 +13,8 @@ public sealed class PointingLabel : GoItem, IUpdatable
     private Routine? displayRoutine;
     private bool isPlaced;
 
+    static PointingLabel() => ProcessState.OnReset(() => areQuiet = false);
+
     // What the bubble points at.
     public Node? target { get; private set; }
 
@@ -25,10 +27,10 @@ public sealed class PointingLabel : GoItem, IUpdatable
             Kit.BubbleTail().At(0, BubbleLift - 8));
     }
 
-    /// <summary>The offset that lays the bubble over its target itself, pointing just below the target's foot.</summary>
+    // The offset that lays the bubble over its target itself, pointing just below the target's foot.
     public static Vector2 OverTarget(Node target) => new(0, -(target.Height + TipGap + BubbleLift));
 
-    /// <summary>While a guide talks over the screen, the hints beneath it keep out of sight, and out of its way.</summary>
+    // While a guide talks over the screen, the hints beneath it keep out of sight, and out of its way.
     public static bool areQuiet { get; set; }
 
     public void Display(string text, float duration, Node target, Vector2 offset)
