@@ -2,6 +2,8 @@ namespace Wicklo.Game.Tests;
 
 public sealed class BattleScreens
 {
+    private const int FallenInPicture = 3;
+
     private static readonly ScreenTable Table = new("battle", Parties.Full(stage: 13))
     {
         { "first-fight", _ => { }, game => game.Until(game.Sees<DamageLabel>) },
@@ -21,8 +23,8 @@ public sealed class BattleScreens
     [MemberData(nameof(Names))]
     public void Opens(string name) => Table.Check(name);
 
-    // While a run goes on, the picture is taken just after the banner has changed to a new wave: during the change it shows
-    // neither count nor skulls.
+    // While a run goes on, the picture is taken a few kills into a new wave: while the banner changes to it, it shows neither
+    // count nor skulls.
     private static void Fight(GameHost game, TimeSpan time)
     {
         game.Skip(time);
@@ -30,7 +32,7 @@ public sealed class BattleScreens
         if (game.Find<LtWaveBox>().mode != WaveBoxMode.Simple)
             return;
         game.Until(() => !ScreenTable.BannersAtRest(game), seconds: 120);
-        game.Until(() => ScreenTable.BannersAtRest(game));
+        game.Until(() => ScreenTable.BannersAtRest(game) && Service.knight.core.totalKillCount % IdleBattle.EnemiesPerWave >= FallenInPicture);
     }
 
     private static void RunOut(GameHost game) => Fight(game, TimeSpan.FromHours(12));
