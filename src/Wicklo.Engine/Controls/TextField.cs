@@ -189,10 +189,16 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
     private (float X, float LineMiddle) PointAt(int offset)
     {
         var glyphs = label.Layout.Glyphs;
-        foreach (var glyph in glyphs)
+        for (int i = 0; i < glyphs.Count; i++)
         {
-            if (Offset(glyph) >= offset)
-                return (glyph.Position.X, LineMiddle(glyph));
+            var glyph = glyphs[i];
+            if (Offset(glyph) < offset)
+                continue;
+
+            // A character that is not placed, such as the space at which a line wraps, lies behind the end of the line before.
+            if (Offset(glyph) > offset && i > 0 && glyphs[i - 1].Position.Y != glyph.Position.Y)
+                return (EndOf(glyphs[i - 1]), LineMiddle(glyphs[i - 1]));
+            return (glyph.Position.X, LineMiddle(glyph));
         }
 
         return glyphs.Count == 0

@@ -93,6 +93,24 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
     /// <summary>The height that the text needs at the node's present width.</summary>
     public float PreferredHeight => GetPreferredHeight(Node.Width);
 
+    /// <summary>Where the letters as laid out lie, in the node's own space; an empty rectangle at the centre when there are none.</summary>
+    public Rect TextRect
+    {
+        get
+        {
+            var glyphs = Layout.Glyphs;
+            if (glyphs.Count == 0)
+                return new(Node.Rect.Center, Vector2.Zero);
+
+            float size = Layout.FontSize;
+            float left = glyphs.Min(glyph => glyph.Position.X), right = glyphs.Max(glyph => glyph.Position.X + glyph.Glyph.Advance * size);
+            float top = glyphs.Min(glyph => glyph.Position.Y) - TextLayout.Baseline * size;
+            float bottom = glyphs.Max(glyph => glyph.Position.Y) + (TextLayout.LineHeight - TextLayout.Baseline) * size;
+            var box = Node.Rect;
+            return new(box.Left + left, box.Top - bottom, right - left, bottom - top);
+        }
+    }
+
     protected internal override Rect? Bounds => style.Overflow ? null : base.Bounds;
 
     internal ShapedText Shaped => shaped ??= new(text, style);

@@ -115,6 +115,24 @@ public sealed class TextFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_click_past_the_end_of_a_wrapped_line_puts_the_caret_behind_its_last_letter()
+    {
+        string words = "Tansy walked down to the old mill by the lake";
+        field.Text = words;
+        field.IsReadOnly = true;
+        field.FitHeight();
+        host.Step();
+        var text = host.Find(words).ScreenRect;
+        float firstLine = text.Top - 14;
+        host.Click(new Vector2(field.Node.ScreenRect.Right - 2, firstLine));
+        host.Step();
+
+        var caret = field.Node.GetInChildren<Image>().Single(image => image.Node.Width == 3).Node.ScreenRect;
+        Assert.InRange(firstLine, caret.Bottom, caret.Top);
+        Assert.True(caret.Left > text.Left + text.Width / 2, $"the caret at {caret.Left} of {text.Left} to {text.Right}");
+    }
+
+    [Fact]
     public void A_masked_text_is_neither_shown_nor_copied()
     {
         field.IsMasked = true;

@@ -65,11 +65,13 @@ public sealed class ChatJourneys
         int wait = Enumerable.Range(1, 2).Single(seconds => game.SeesKey("chat.slow.down", seconds));
         var notice = game.FindKey("chat.slow.down", wait).GetInParents<LtSimpleChatText>()!;
         Assert.Single(notice.Node.GetInChildren<Label>());
+        Assert.Equal(0, notice.index);
         Assert.False(game.Sees("line 6"));
 
         game.Skip(TimeSpan.FromSeconds(wait));
         Say(game, "line 7", () => game.PressKey(Key.Enter));
         Assert.True(Service.chat.isAuthorized);
+        Assert.Equal(0, game.Find("line 7").GetInParents<LtSimpleChatText>()!.index);
     }
 
     [Fact]

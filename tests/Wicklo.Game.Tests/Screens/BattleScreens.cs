@@ -2,6 +2,8 @@ namespace Wicklo.Game.Tests;
 
 public sealed class BattleScreens
 {
+    private const int FallenInPicture = 3;
+
     private static readonly ScreenTable Table = new("battle", Parties.Full(stage: 13))
     {
         { "first-fight", _ => { }, game => game.Until(game.Sees<DamageLabel>) },
@@ -21,10 +23,16 @@ public sealed class BattleScreens
     [MemberData(nameof(Names))]
     public void Opens(string name) => Table.Check(name);
 
+    // While a run goes on, the picture is taken a few kills into a new wave: while the banner changes to it, it shows neither
+    // count nor skulls.
     private static void Fight(GameHost game, TimeSpan time)
     {
         game.Skip(time);
         game.Advance(4);
+        if (game.Find<LtWaveBox>().mode != WaveBoxMode.Simple)
+            return;
+        game.Until(() => !ScreenTable.BannersAtRest(game), seconds: 120);
+        game.Until(() => ScreenTable.BannersAtRest(game) && Service.knight.core.totalKillCount % IdleBattle.EnemiesPerWave >= FallenInPicture);
     }
 
     private static void RunOut(GameHost game) => Fight(game, TimeSpan.FromHours(12));

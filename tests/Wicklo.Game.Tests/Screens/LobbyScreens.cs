@@ -24,8 +24,8 @@ public sealed class LobbyScreens
         { "check-failed", FailCheck },
         { "tickets", game => game.Await(async () => await Wait.For(OnTop(new LtOrmaRewardPopup()).Display(3))) },
         { "picture", _ => OnTop(new LbPicturePopup()).Display(Pictures.Pet(3), gray: false) },
-        { "loading", _ => Service.lobbyScene.seasonLoadingPanel.Display() },
-        { "sub-tabs", _ => ShowSubTabs() },
+        { "loading", ShowLoading },
+        { "sub-tabs", ShowSubTabs },
         { "profile", game => ProfileJourneys.Visit(game, "Old Tansy") },
         { "profile-village", ShowVillage },
         { "story", ShowStory },
@@ -91,20 +91,33 @@ public sealed class LobbyScreens
         game.FindKey("bot.check.locked");
     }
 
-    private static void ShowSubTabs()
+    // Once the blurred picture has condensed: until then the screen shows through the patches it has not yet filled.
+    private static void ShowLoading(GameHost game)
+    {
+        Service.lobbyScene.seasonLoadingPanel.Display();
+        game.Advance(1);
+    }
+
+    // The notices and the help pages, as the board lists them.
+    private static void ShowSubTabs(GameHost game)
     {
         var heading = new LbTabHeading(Kit.Inset(), Kit.Card());
         var tab = new LobbyTabWithSub(heading);
-        var flag = new LbRankFlag();
+        var (news, help) = (new NewsList(showsDates: true), new NewsList(showsDates: false));
         OnTop(tab.Add(
             Kit.Page(),
+            new LobbySubTabBase { key = "news" }.Fill().Add(news.FillX().FillY(120, 0)),
+            new LobbySubTabBase { key = "help", tabIndex = 1 }.Fill().Add(help.FillX().FillY(120, 0)),
             heading.FillX().Height(120).Top(),
             Kit.Row(
                 new LobbySubTabButton("news", "menu.news", tab.OnClickTabButton),
-                new LobbySubTabButton("help", "menu.help", tab.OnClickTabButton)).Top(24),
-            new LobbySubTabBase { key = "news" }.Add(flag),
-            new LobbySubTabBase { key = "help", tabIndex = 1 })).Show(true);
-        flag.Display("vale", null, on: true);
+                new LobbySubTabButton("help", "menu.help", tab.OnClickTabButton)).Top(24))).Show(true);
+        news.Display(game.Await(async () =>
+        {
+            await Service.notice.LoadNotice();
+            return Service.notice.GetAllNotice();
+        }), null);
+        help.Display(game.Await(async () => await Service.notice.LoadHelp() ?? []), null);
     }
 
     private static void ShowStory(GameHost game)

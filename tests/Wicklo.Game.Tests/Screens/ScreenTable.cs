@@ -18,7 +18,8 @@ internal enum Accounts
 /// <summary>
 /// Screens by name, each with the way to open it from the lobby. Every row is run in English on the shortest screen and in
 /// Korean on the tallest, for a new account or, where only that makes sense, a late-game one; it leaves its picture in
-/// artifacts/screens/, and fails when a text is cut off or drawn too small, or when the back key leaves something half closed.
+/// artifacts/screens/, and fails when a text is cut off or drawn too small, when something the player must see is hidden, or when
+/// the back key leaves something half closed.
 /// With WICKLO_SCREENS=all every row also runs in both languages on both heights for a new and a late-game account
 /// (<see cref="Parties.Late"/> before the row's own preparation), into artifacts/screens/en-1280-late/ and so on; a list of such
 /// folder names runs only those.
@@ -26,7 +27,7 @@ internal enum Accounts
 /// <param name="feature">What the names of the pictures begin with.</param>
 /// <param name="player">Prepares the player of the rows that do not prepare their own.</param>
 /// <param name="fromLogo">Whether the rows begin at the first frame of a first start instead, which has no account yet.</param>
-internal sealed class ScreenTable(string feature, Action<Turn>? player = null, bool fromLogo = false) : IEnumerable<string>
+internal sealed partial class ScreenTable(string feature, Action<Turn>? player = null, bool fromLogo = false) : IEnumerable<string>
 {
     private static readonly ScreenVariant[] Usual = [new("en", Screen.MinHeight, Late: false, ""), new("ko", Screen.MaxHeight, Late: false, "")];
 
@@ -126,6 +127,7 @@ internal sealed class ScreenTable(string feature, Action<Turn>? player = null, b
             .Concat(game.FindAll<TextField>().Where(field => field.IsCutOff).Select(field => $"the field of {field.Text}"));
         Assert.Empty(cutOff.Select(text => $"{variant.Language}: {text}"));
         Assert.Empty(game.FindAll<Label>().Where(IsTooSmall).Select(label => $"{variant.Language}: {label.PlainText} at {DrawnSize(label):F1}"));
+        Assert.Empty(HiddenThings(game).Select(fault => $"{variant.Language}: {fault}"));
         CheckBackKey(game);
     }
 }

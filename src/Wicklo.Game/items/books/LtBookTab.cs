@@ -1,24 +1,32 @@
 namespace Wicklo.Game;
 
-// A lobby page with a button and a badge for each of the three collections. The lobby has no place for it at present.
+// A lobby page with a button and a badge for each of the three collections, above the book that is chosen. The lobby has no
+// place for it at present.
 public sealed class LtBookTab : LobbyTabBase
 {
+    private const float HeadingHeight = 136;
+
     private readonly Badge materialBadge = new();
     private readonly Badge itemBadge = new();
     private readonly Badge petBadge = new();
     private readonly List<LtInventoryTabButton> tabButtons = [];
+    private readonly List<LtInventoryTab> books = [new LtRawMatBookBox(), new LtItemBookBox(), new LtPetBookBox()];
 
     public LtBookTab() => Node.With(new BookWatcher(UpdateBadge)).Add(
         Kit.Page(),
-        Kit.Column(
-            Kit.Icon("book", 240),
-            Kit.Title("book.collection"),
-            Kit.Row(Tab("pot", materialBadge), Tab("bag", itemBadge), Tab("paw", petBadge))));
+        new Node("Books").FillX().FillY(HeadingHeight, 0).Add(books.Select(book => book.Fill())),
+        Kit.Inset().FillX().Height(HeadingHeight).Top().Add(
+            Kit.Row(
+                Kit.Icon("book", 72),
+                Kit.Title("book.collection").AlignLeft().OneLine().Grow(),
+                Tab("pot", materialBadge), Tab("bag", itemBadge), Tab("paw", petBadge)).FillX(Theme.Margin).FillY()));
 
     public void ShowTab(int no, bool easing)
     {
         foreach (var (i, button) in tabButtons.Index())
             button.Show(i == no, easing);
+        foreach (var (i, book) in books.Index())
+            book.Show(i == no);
     }
 
     public void OnClickTab(int no) => ShowTab(no, easing: true);

@@ -6,7 +6,6 @@ public sealed partial class LtsKnightDetail : Component
     private const float LuckLabelSeconds = 3;
     private const int Thousand = 1000;
     private const int Million = 1_000_000;
-    private static readonly Vector2 LuckLabelOffset = new(0, 4);
 
     private readonly Label nameText;
     private readonly Label descText;
@@ -82,7 +81,8 @@ public sealed partial class LtsKnightDetail : Component
             return;
         float rate = 100f * knight.luck / (knight.luck + Service.rule.variable.LuckBase);
         string text = Service.sb.Get("bonus.drop.rate.title", $"{rate:F1}");
-        label = Service.scene.ShowPointingLabel(text, LuckLabelSeconds, go.Node, LuckLabelOffset);
+        // Over the luck box itself: above it the other stats stand close, and a bubble there would hide their values.
+        label = Service.scene.ShowPointingLabel(text, LuckLabelSeconds, go.Node, PointingLabel.OverTarget(go.Node));
     }
 
     protected override void OnEnable()

@@ -13,6 +13,9 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
     private const string RoomId = "127.0.0.1_1";
     private const int MessagesKept = 100;
 
+    // The chat room itself, which is no account.
+    public const string RoomSender = "0";
+
     private readonly List<Q4ChatMessage> history = [];
     private HashSet<long> blocked = [];
 
@@ -25,6 +28,10 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
     // Oldest first.
     public IReadOnlyList<Q4ChatMessage> lastChats => history;
     public IReadOnlySet<long> blockList => blocked;
+
+    // What the room last said to the player, such as why their line went nowhere, until they say something else. Their earlier
+    // lines may reach them back after it.
+    public Q4ChatMessage? roomsWord { get; private set; }
 
     private static Account me => Service.account.me;
 
@@ -43,6 +50,7 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
         if (!isAuthorized)
             return;
 
+        roomsWord = null;
         var message = new Q4ChatMessage($"{me.uid}", RoomId, Q4ChatMessageType.TEXT_REQ).SetBody(new(me.name, text));
 
         // A restricted account sees its own texts, and nobody else does.
@@ -113,6 +121,7 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
     private void OnJoin(Q4ChatMessage message, Q4ChatRoomJoinRes room)
     {
         history.Clear();
+        roomsWord = null;
         history.Add(message);
         history.AddRange(room.beforeMessages?.OfType<Q4ChatMessage>() ?? []);
         onJoin?.Invoke();
@@ -120,6 +129,8 @@ public sealed partial class ChatService : Singleton<ChatService>, IService, IDis
 
     private void OnText(Q4ChatMessage message)
     {
+        if (message.senderId == RoomSender)
+            roomsWord = message;
         history.Add(message);
         if (history.Count > MessagesKept)
             history.RemoveAt(0);

@@ -5,9 +5,6 @@ namespace Wicklo.Game;
 // The newest lines of the chat room, and a button that shows the connection and opens the text field.
 public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IUpdatable
 {
-    // The chat room itself, which is no account.
-    private const string RoomSender = "0";
-
     private static readonly Func<LtSimpleChatText> lineTemplate = () => new(isNotice: false);
     private static readonly Func<LtSimpleChatText> joinTemplate = () => new(isNotice: true);
 
@@ -90,7 +87,7 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
     }
 
     private static bool IsRoomsWords(Q4ChatMessage message) =>
-        message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId == RoomSender;
+        message.q4ChatMessageType == Q4ChatMessageType.TEXT_NOTI && message.senderId == ChatService.RoomSender;
 
     private static bool IsBlocked(Q4ChatMessage message) => long.TryParse(message.senderId, out long uid) && chat.blockList.Contains(uid);
 
@@ -107,19 +104,13 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
         }
     }
 
-    // The room's refusal of the player's own line stays on top, however many lines others say after it, until the player sends
-    // another: with room for one line only, it would otherwise be gone before they could read why theirs went nowhere.
+    // The room's refusal of the player's own line is the newest line shown, however many lines others say after it and in
+    // whatever order the player's earlier lines come back, until the player sends another: with room for one line only, it
+    // would otherwise be gone before they could read why theirs went nowhere.
     private static List<Q4ChatMessage> PinRefusal(List<Q4ChatMessage> newestFirst)
     {
-        int refusal = newestFirst.FindIndex(IsRoomsWords);
-        int ownLine = newestFirst.FindIndex(message => message.senderId == $"{Service.account.me.uid}");
-        if (refusal > 0 && (ownLine < 0 || refusal < ownLine))
-        {
-            var pinned = newestFirst[refusal];
-            newestFirst.RemoveAt(refusal);
-            newestFirst.Insert(0, pinned);
-        }
-
+        if (chat.roomsWord is { } refusal && newestFirst.Remove(refusal))
+            newestFirst.Insert(0, refusal);
         return newestFirst;
     }
 

@@ -3,20 +3,14 @@ namespace Wicklo.Game;
 // A whole screen that lists the notices or the help pages.
 public sealed class NewsBoardPopup : Component, IUpdatable
 {
-    private const string RowTemplate = "News";
-
     private readonly NoticePopup noticePopup = new();
     private readonly Label title;
-    private readonly RecyclingList listView;
-    private readonly Column emptyNote;
-    private List<Notice> notices = [];
+    private readonly NewsList list;
     private NewsMode newsMode;
 
     public NewsBoardPopup(bool showsDates) => Node.Fill().Inactive().Add(
         Kit.Page().Blocking(),
-        listView = new RecyclingList { Spacing = Theme.Gap, Padding = Theme.Margin }
-            .Template(RowTemplate, () => new NewsItem(showsDates)).FillY(LbHeading.Height, 0).FillX(),
-        emptyNote = Kit.EmptyNote("news", "news.empty"),
+        list = new NewsList(showsDates).FillY(LbHeading.Height, 0).FillX(),
         Kit.TopStrip(LbHeading.Height),
         title = Kit.Title().OnDark().FillX(112).Height(LbHeading.Height - 8).Top(),
         Kit.CloseButton(OnClickClose).Right(Theme.Gap).Top(Theme.Gap),
@@ -25,6 +19,7 @@ public sealed class NewsBoardPopup : Component, IUpdatable
     public async Task Display(NewsMode mode)
     {
         newsMode = mode;
+        List<Notice> notices;
         var scene = Service.scene;
         scene.ShowWaitingPanel();
         try
@@ -39,10 +34,7 @@ public sealed class NewsBoardPopup : Component, IUpdatable
         Node.BringToFront();
         Node.Active = true;
         title.Text = Service.sb.Get(mode == NewsMode.News ? "menu.news" : "menu.help");
-        emptyNote.SetActive(notices.Count == 0);
-        listView.Setup(notices.Count, OnGetItemByIndex);
-        listView.RefreshRows();
-        listView.ScrollTo(0);
+        list.Display(notices, OnClickNews);
     }
 
     public void OnClickClose() => Node.Active = false;
@@ -61,16 +53,6 @@ public sealed class NewsBoardPopup : Component, IUpdatable
 
         await Service.notice.LoadNotice();
         return Service.notice.GetAllNotice();
-    }
-
-    private NewsItem? OnGetItemByIndex(RecyclingList list, int index)
-    {
-        if (notices.ElementAtOrDefault(index) is not { } notice)
-            return null;
-
-        var row = list.Take<NewsItem>(RowTemplate);
-        row.Display(notice, OnClickNews);
-        return row;
     }
 
     private void OnClickNews(Notice notice) => Run(noticePopup.Display(notice, newsMode));

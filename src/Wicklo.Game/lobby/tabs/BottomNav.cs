@@ -23,7 +23,8 @@ public sealed class BottomNav : Component
             .Add(tabButtons.Select((button, i) => button.FillY().Width(width).Left(i * width).Pivoted(0.5f, 0.5f)));
         tabButtons[(int)LobbyPage.Stage].Add(stageBadge.Right(12).Top(16));
 
-        // The hint points into the icon, low: any higher, it would cover the buttons above the bar.
+        // The hint points into the icon, low enough for its bubble to keep within the bar: any higher, it would cover the labels
+        // of the buttons above the bar.
         tabButtons[(int)LobbyPage.Village].Add(villageBadge.Right(12).Top(16), villageBtn = new Node("Hint target").Bottom(56));
     }
 
@@ -81,15 +82,12 @@ public sealed class BottomNav : Component
 
     private void OnStoryRead(string key) => RefreshUI();
 
-    // The village's picture stands out of the top of its tab; the hint points at it from above its roof.
-    private static readonly Vector2 AboveTheRoof = new(0, 22);
-
     private IEnumerator<Wait> RefreshVillageHint()
     {
         yield return Wait.Frame;
         if (hasVillage || !Service.rule.IsUnlocked(Service.rule.GetUnlockRule(QeContentType.CtVillage)))
             villageTag?.Get()?.Hide();
         else if (villageTag?.Get() == null)
-            villageTag = Service.scene.ShowPointingLabel(Service.sb.Get("village.ready.tag"), HintSeconds, villageBtn, AboveTheRoof);
+            villageTag = Service.scene.ShowPointingLabel(Service.sb.Get("village.ready.tag"), HintSeconds, villageBtn, Vector2.Zero);
     }
 }

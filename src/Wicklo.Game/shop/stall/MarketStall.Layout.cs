@@ -12,7 +12,8 @@ public abstract partial class MarketStall
     protected void Compose(IEnumerable<IEnumerable<Ware>> shelves, IElement? underSign = null)
     {
         List<Node> rows = [.. shelves.Select(Shelf)];
-        var info = new Node("Info").Size(Theme.TouchSize).Right(56).Top(84);
+        // Level with the sign, so that the hint above the button keeps clear of the sign.
+        var info = new Node("Info").Size(Theme.TouchSize).Right(56).Top(32);
         var keeper = new Skeleton($"pets/pet{look.keeperFigure}", "idle") { Skin = $"skin_pet{look.keeperCode:00}" };
 
         Node.Size(Width, RoofHeight + rows.Count * Ware.Height + FootHeight).Add(

@@ -21,10 +21,28 @@ public sealed class PriceTag : Component
 
     public void SetCurrency(Currency currency) => icon.Sprite = Kit.IconSprite(currency.ToString());
 
-    public void SetAmount(long value) => amount.Text = value.Grouped();
+    // Told whether words stand in place of an amount.
+    internal Action<bool>? showsWords { get; set; }
+
+    public void SetAmount(long value) => Show(value.Grouped());
 
     // For the prices that are written without grouping their digits.
-    public void SetPlainAmount(long value) => amount.Text = value.ToString();
+    public void SetPlainAmount(long value) => Show(value.ToString());
+
+    // Words in place of an amount, such as "MAX", name no currency.
+    public void SetWords(string words)
+    {
+        icon.SetActive(false);
+        amount.Text = words;
+        showsWords?.Invoke(true);
+    }
+
+    private void Show(string value)
+    {
+        icon.SetActive(true);
+        amount.Text = value;
+        showsWords?.Invoke(false);
+    }
 
     public PriceTag Outlined()
     {

@@ -42,6 +42,10 @@ public sealed class ThemedButton : Button
     internal ThemedButton Showing(IElement? before, IElement? after, bool hasLabel = true)
     {
         content.Add(before, hasLabel ? label.FitWidth().Shrinking() : null, after);
+
+        // Words in place of a price say it all, such as "MAX" at a building's last level, and stand alone in the middle.
+        if (after is PriceTag price && hasLabel)
+            price.showsWords = words => label.SetActive(!words);
         return this;
     }
 

@@ -1,7 +1,7 @@
 namespace Wicklo.Game;
 
 // A hint in a bubble that points at a control from above.
-public sealed class PointingLabel : GoItem
+public sealed class PointingLabel : GoItem, IUpdatable
 {
     private const float TipGap = 16;
     private const float BubbleLift = 14;
@@ -11,6 +11,9 @@ public sealed class PointingLabel : GoItem
     private readonly Label message;
     private readonly TextOutFitter textFitter;
     private Routine? displayRoutine;
+    private bool isPlaced;
+
+    static PointingLabel() => ProcessState.OnReset(() => areQuiet = false);
 
     // What the bubble points at.
     public Node? target { get; private set; }
@@ -24,8 +27,15 @@ public sealed class PointingLabel : GoItem
             Kit.BubbleTail().At(0, BubbleLift - 8));
     }
 
+    // The offset that lays the bubble over its target itself, pointing just below the target's foot.
+    public static Vector2 OverTarget(Node target) => new(0, -(target.Height + TipGap + BubbleLift));
+
+    // While a guide talks over the screen, the hints beneath it keep out of sight, and out of its way.
+    public static bool areQuiet { get; set; }
+
     public void Display(string text, float duration, Node target, Vector2 offset)
     {
+        isPlaced = false;
         this.target = target;
         Node.Active = true;
         Node.SetParent(target.Parent);
@@ -41,6 +51,8 @@ public sealed class PointingLabel : GoItem
 
     public void Hide() => Service.goPooler.Return(this);
 
+    public void Update() => panel.Alpha = isPlaced && !areQuiet ? 1 : 0;
+
     public override void OnGoingIntoPool() => displayRoutine?.Stop();
 
     private IEnumerator<Wait> DisplayRoutine(float duration, Node target, Vector2 offset)
@@ -48,7 +60,8 @@ public sealed class PointingLabel : GoItem
         yield return Wait.EndOfFrame;
         textFitter.RefreshSize();
         yield return Wait.EndOfFrame;
-        panel.Alpha = 1;
+        isPlaced = true;
+        Update();
         PointAt(target, offset);
         if (duration <= 0)
             yield break;

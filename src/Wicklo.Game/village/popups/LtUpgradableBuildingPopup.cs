@@ -21,8 +21,10 @@ public abstract class LtUpgradableBuildingPopup : LtBuildingPopupBase
         bool grows = building.GetNextRecipe() != null;
         upgradeButton.Interactable = grows;
         costText.SetCurrency(costsRuby ? Currency.Ruby : Currency.Mw);
-        costText.icon.SetActive(grows);
-        costText.amount.Text = grows ? cost.Grouped() : MaxText;
+        if (grows)
+            costText.SetAmount(cost);
+        else
+            costText.SetWords(MaxText);
     }
 
     protected virtual void OnUpgraded() => Hide();
