@@ -37,7 +37,7 @@ public interface SceneController
     void ShowWaitingPanel();
     void HideWaitingPanel();
 
-    GoItemRef<PointingLabel>? ShowPointingLabel(string message, float duration, Node target, Vector2 offset);
+    GoItemRef<PointingLabel>? ShowPointingLabel(string message, float duration, Node target, Vector2 offset, bool fromLeft = false);
 
     Task<T?> Api<T>(Func<Task<T?>> call) where T : class;
     Task<bool> Api(Func<Task<bool>> call);

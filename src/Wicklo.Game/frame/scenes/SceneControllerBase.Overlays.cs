@@ -102,7 +102,7 @@ public abstract partial class SceneControllerBase
         lastWaiting = null;
     }
 
-    public GoItemRef<PointingLabel>? ShowPointingLabel(string message, float duration, Node target, Vector2 offset)
+    public GoItemRef<PointingLabel>? ShowPointingLabel(string message, float duration, Node target, Vector2 offset, bool fromLeft = false)
     {
         if (Service.goPooler.Get<PointingLabel>("Prefabs/UI/Common/PointingLabel", defaultUI) is not { } label)
         {
@@ -110,7 +110,7 @@ public abstract partial class SceneControllerBase
             return null;
         }
 
-        label.Display(message, duration, target, offset);
+        label.Display(message, duration, target, offset, fromLeft);
         return label;
     }
 

@@ -81,8 +81,8 @@ public sealed partial class LtsKnightDetail : Component
             return;
         float rate = 100f * knight.luck / (knight.luck + Service.rule.variable.LuckBase);
         string text = Service.sb.Get("bonus.drop.rate.title", $"{rate:F1}");
-        // Over the luck box itself: above it the other stats stand close, and a bubble there would hide their values.
-        label = Service.scene.ShowPointingLabel(text, LuckLabelSeconds, go.Node, PointingLabel.OverTarget(go.Node));
+        // From its left, over the hero's picture: above and below the luck box stand other values, which a bubble would hide.
+        label = Service.scene.ShowPointingLabel(text, LuckLabelSeconds, go.Node, Vector2.Zero, fromLeft: true);
     }
 
     protected override void OnEnable()

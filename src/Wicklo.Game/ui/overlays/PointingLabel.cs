@@ -1,6 +1,6 @@
 namespace Wicklo.Game;
 
-// A hint in a bubble that points at a control from above.
+// A hint in a bubble that points at a control from above, or from its left where what stands above it must stay readable.
 public sealed class PointingLabel : GoItem, IUpdatable
 {
     private const float TipGap = 16;
@@ -10,6 +10,7 @@ public sealed class PointingLabel : GoItem, IUpdatable
     private readonly AlphaGroup panel = new();
     private readonly Label message;
     private readonly TextOutFitter textFitter;
+    private readonly Image tail;
     private Routine? displayRoutine;
     private bool isPlaced;
 
@@ -24,16 +25,13 @@ public sealed class PointingLabel : GoItem, IUpdatable
         Node.Floating().With(panel).Add(
             Kit.Bubble().With(textFitter = new(message, new(48, 32)) { maxSize = new(Screen.Width - 2 * ScreenMargin, 400) })
                 .Pivoted(0.5f, 0).Add(message),
-            Kit.BubbleTail().At(0, BubbleLift - 8));
+            tail = Kit.BubbleTail());
     }
-
-    // The offset that lays the bubble over its target itself, pointing just below the target's foot.
-    public static Vector2 OverTarget(Node target) => new(0, -(target.Height + TipGap + BubbleLift));
 
     // While a guide talks over the screen, the hints beneath it keep out of sight, and out of its way.
     public static bool areQuiet { get; set; }
 
-    public void Display(string text, float duration, Node target, Vector2 offset)
+    public void Display(string text, float duration, Node target, Vector2 offset, bool fromLeft = false)
     {
         isPlaced = false;
         this.target = target;
@@ -41,12 +39,15 @@ public sealed class PointingLabel : GoItem, IUpdatable
         Node.SetParent(target.Parent);
         Node.Scale = Vector2.One;
         Node.SiblingIndex = target.SiblingIndex + (Node.SiblingIndex < target.SiblingIndex ? 0 : 1);
+        // Beside its target, it lies over the siblings that follow it.
+        if (fromLeft)
+            Node.BringToFront();
         panel.Alpha = 0;
         message.Text = text;
 
         // On the scene, so that the label is also placed, and expires, while its target is switched off.
         displayRoutine?.Stop();
-        displayRoutine = Service.scene.Run(DisplayRoutine(duration, target, offset));
+        displayRoutine = Service.scene.Run(DisplayRoutine(duration, target, offset, fromLeft));
     }
 
     public void Hide() => Service.goPooler.Return(this);
@@ -55,14 +56,14 @@ public sealed class PointingLabel : GoItem, IUpdatable
 
     public override void OnGoingIntoPool() => displayRoutine?.Stop();
 
-    private IEnumerator<Wait> DisplayRoutine(float duration, Node target, Vector2 offset)
+    private IEnumerator<Wait> DisplayRoutine(float duration, Node target, Vector2 offset, bool fromLeft)
     {
         yield return Wait.EndOfFrame;
         textFitter.RefreshSize();
         yield return Wait.EndOfFrame;
         isPlaced = true;
         Update();
-        PointAt(target, offset);
+        PointAt(target, offset, fromLeft);
         if (duration <= 0)
             yield break;
 
@@ -81,11 +82,21 @@ public sealed class PointingLabel : GoItem, IUpdatable
         return Service.scene.defaultUI;
     }
 
-    private void PointAt(Node target, Vector2 offset)
+    private void PointAt(Node target, Vector2 offset, bool fromLeft)
     {
-        var tip = target.Rect.Center + offset + new Vector2(0, target.Height / 2 + TipGap);
+        var tip = target.Rect.Center + offset + (fromLeft ? new Vector2(-target.Width / 2 - TipGap, 0) : new Vector2(0, target.Height / 2 + TipGap));
         Node.AnchorMin = Node.AnchorMax = (target.AnchorMin + target.AnchorMax) / 2;
         Node.Position = new(target.LocalToWorld(tip), 0);
+
+        // The tail is drawn pointing down; turned a quarter, it points right.
+        tail.Node.Rotation = fromLeft ? 90 : 0;
+        tail.Node.AnchoredPosition = fromLeft ? new(-(BubbleLift - 8), 0) : new(0, BubbleLift - 8);
+        textFitter.Node.Pivot = fromLeft ? new(1, 0.5f) : new(0.5f, 0);
+        if (fromLeft)
+        {
+            textFitter.SetPosition(new(-BubbleLift, 0));
+            return;
+        }
 
         float x = PageOf(target).WorldToLocal(Node.Position.XY).X;
         float reach = Math.Max(0, (Service.scene.GetSceneSize().X - textFitter.GetSize().X) / 2 - ScreenMargin);
