@@ -82,7 +82,8 @@ internal sealed class Pace
     });
 
     /// <summary>Ten minutes every six hours from the very start, a look every two minutes; closer during the very first one.</summary>
-    public static Task<Pace> IdleAsync(int seed = 1, bool plain = false) => SitAsync(seed, plain, IdleSittingsApart, [(TimeSpan.Zero, Sitting)]);
+    public static Task<Pace> IdleAsync(int seed = 1, bool plain = false) =>
+        SitAsync(seed, plain, IdleSittingsApart, [(TimeSpan.Zero, Sitting)]);
 
     /// <summary>The same sittings, once a day.</summary>
     public static Task<Pace> DailyAsync(int seed = 1, bool plain = false) => SitAsync(seed, plain, OneDay, [(TimeSpan.Zero, Sitting)]);
@@ -95,12 +96,14 @@ internal sealed class Pace
         "daily" => DailyAsync(seed, plain: true),
 
         // A working day begun at half past seven: before work, at lunch, after dinner and before bed.
-        "workday" => SitAsync(seed, true, OneDay, [(TimeSpan.Zero, Sitting), (Hours(5), Minutes(5)), (Hours(11), Minutes(15)), (Hours(15), Sitting)]),
+        "workday" => SitAsync(
+            seed, true, OneDay, [(TimeSpan.Zero, Sitting), (Hours(5), Minutes(5)), (Hours(11), Minutes(15)), (Hours(15), Sitting)]),
         "every8h" => SitAsync(seed, true, Hours(8), [(TimeSpan.Zero, Sitting)]),
         "every48h" => SitAsync(seed, true, Hours(48), [(TimeSpan.Zero, Minutes(15))], day: Hours(48)),
 
         // Five days of each week, one sitting each.
-        "weekendsoff" => SitAsync(seed, true, TimeSpan.FromDays(7), [.. Enumerable.Range(0, 5).Select(weekday => (weekday * OneDay, Sitting))]),
+        "weekendsoff" => SitAsync(
+            seed, true, TimeSpan.FromDays(7), [.. Enumerable.Range(0, 5).Select(weekday => (weekday * OneDay, Sitting))]),
         _ => throw new ArgumentOutOfRangeException(nameof(rhythm), rhythm, "no such rhythm"),
     };
 
@@ -108,7 +111,8 @@ internal sealed class Pace
     /// The sittings of one turn of the rhythm, by when each begins within the turn and how long it lasts, over and over: a look every
     /// two minutes, closer during the very first minute.
     /// </summary>
-    private static Task<Pace> SitAsync(int seed, bool plain, TimeSpan turn, (TimeSpan Start, TimeSpan Length)[] sittings, TimeSpan? day = null) =>
+    private static Task<Pace> SitAsync(
+        int seed, bool plain, TimeSpan turn, (TimeSpan Start, TimeSpan Length)[] sittings, TimeSpan? day = null) =>
         PlayAsync(seed, plain, day ?? OneDay, async pace =>
         {
             await pace.SitUntilAsync(TimeSpan.FromMinutes(1), everySeconds: 10);
@@ -122,8 +126,11 @@ internal sealed class Pace
                 }
             }
 
-            (TimeSpan Start, TimeSpan Length) At(int index) =>
-                (turn * (index / sittings.Length) + sittings[index % sittings.Length].Start, sittings[index % sittings.Length].Length);
+            (TimeSpan Start, TimeSpan Length) At(int index)
+            {
+                var (start, length) = sittings[index % sittings.Length];
+                return (turn * (index / sittings.Length) + start, length);
+            }
         });
 
     private static TimeSpan Hours(int hours) => TimeSpan.FromHours(hours);
@@ -132,7 +139,7 @@ internal sealed class Pace
 
     private bool IsPlaying => !Player.HasClearedEverything && Player.Played < LongestGame;
 
-    private static async Task<Pace> PlayAsync(int seed, bool plain, Func<Pace, Task> rhythm) => await PlayAsync(seed, plain, OneDay, rhythm);
+    private static Task<Pace> PlayAsync(int seed, bool plain, Func<Pace, Task> rhythm) => PlayAsync(seed, plain, OneDay, rhythm);
 
     private static async Task<Pace> PlayAsync(int seed, bool plain, TimeSpan day, Func<Pace, Task> rhythm)
     {
