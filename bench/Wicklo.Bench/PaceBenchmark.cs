@@ -6,7 +6,7 @@ namespace Wicklo.Bench;
 
 /// <summary>
 /// The pace of the game for a player who buys nothing: how much of the time away a hero was fighting, when the village opened and
-/// when every stage was cleared, in each rhythm of visits, for the player who works out how each run will end and for the plain
+/// when every stage was cleared, in each rhythm of visits (a day of a rhythm slower than a day is its first absence), for the player who works out how each run will end and for the plain
 /// one who goes by what the screens show. A game not cleared within its longest length shows that length. Then, for the heroes
 /// the plain player had as each stage opened, how lively the battle is and whether moving on pays. WICKLO_PACE_SEED picks the dice.
 /// </summary>
@@ -20,10 +20,7 @@ internal sealed class PaceBenchmark : IBenchmark
         {
             ("idle", () => Pace.IdleAsync(seed)),
             ("active", () => Pace.ActiveAsync(seed)),
-            ("plain.idle", () => Pace.IdleAsync(seed, plain: true)),
-            ("plain.active", () => Pace.ActiveAsync(seed, plain: true)),
-            ("plain.daily", () => Pace.DailyAsync(seed, plain: true)),
-        };
+        }.Concat(Pace.Rhythms.Select(rhythm => (Name: $"plain.{rhythm}", Play: (Func<Task<Pace>>)(() => Pace.PlainAsync(rhythm, seed))))).ToList();
         var paces = Task.Run(() => Task.WhenAll(games.Select(game => Task.Run(game.Play)))).GetAwaiter().GetResult();
         watch.Stop();
 

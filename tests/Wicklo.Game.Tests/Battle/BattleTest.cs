@@ -22,7 +22,9 @@ public abstract class BattleTest
     /// <summary>Lets a run of any length come to its end.</summary>
     protected static void RunOut(GameHost game)
     {
-        game.Skip(TimeSpan.FromHours(12));
+        // The end the core foretells may leave the last hero a hit point, so a minute more.
+        Core.CalculateEnd(out _, out int remain);
+        game.Skip(TimeSpan.FromSeconds(Math.Max(remain, 0)) + TimeSpan.FromMinutes(1));
         game.Advance(3);
     }
 }

@@ -8,6 +8,12 @@ public sealed class FightTests : BattleTest
     // A stage whose enemies a full party fells within seconds; from the third place on a run takes hours.
     private const int QuickStage = 11;
 
+    // The place whose enemies a full party takes longest to fell, so that its waves last.
+    private static Action<Turn> AtTheToughest => turn => Parties.Full(Toughest)(turn);
+
+    private static int Toughest => Service.rule.stage.Values
+        .MaxBy(stage => stage.EnemyHp * (1 + ((double)stage.EnemyDefense / Service.rule.variable.DefenseBase)))!.Id;
+
     [Fact]
     public void The_knight_strikes_until_the_enemy_falls_and_the_next_one_comes()
     {
@@ -37,7 +43,7 @@ public sealed class FightTests : BattleTest
     [Fact]
     public void Each_hero_shows_its_own_weapon_and_pet()
     {
-        using var game = Start(Parties.Full(stage: 13));
+        using var game = Start(AtTheToughest);
         string[] slots = ["sword", "axe", "bow", "crossbow", "staff"];
         var party = new[] { (KtKnight, "axe", 204, 2), (KtArcher, "crossbow", 406, 11), (KtMage, "staff", 505, 25) };
 
@@ -125,7 +131,7 @@ public sealed class FightTests : BattleTest
     [Fact]
     public void After_a_long_pause_the_view_shows_what_the_core_says()
     {
-        using var game = Start(Parties.Full(stage: 13));
+        using var game = Start(AtTheToughest);
         game.App.SetPaused(true);
         game.Clock.Advance(TimeSpan.FromMinutes(80));
         game.App.SetPaused(false);
@@ -134,13 +140,13 @@ public sealed class FightTests : BattleTest
         Assert.Equal(Core.actorHp[KtKnight], Knight.hp);
         Assert.Equal(Core.enemyNo.Values, Standing(game).OrderBy(enemy => enemy.lane).Select(enemy => enemy.enemyNo));
         Assert.Equal(Core.loot.Values.Order(), game.FindAll<LtBooty>().Select(slot => slot.code).Order());
-        Assert.True(game.Sees($"{Core.floor.Grouped()}/{Service.rule.stage[13].MaxWave.Grouped()}"));
+        Assert.True(game.Sees($"{Core.floor.Grouped()}/{Service.rule.stage[Toughest].MaxWave.Grouped()}"));
     }
 
     [Fact]
     public void Boost_doubles_the_pace_and_is_paid_for_within_a_day()
     {
-        using var game = Start(Parties.Full(stage: 13) + (turn => turn.EarnRuby(100)));
+        using var game = Start(AtTheToughest + (turn => turn.EarnRuby(100)));
         game.ClickKey("boost.title");
         game.ClickKey("boost.popup.free");
         game.Find("29:58");

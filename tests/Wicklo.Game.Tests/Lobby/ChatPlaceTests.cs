@@ -25,15 +25,12 @@ public sealed class ChatPlaceTests
 
         foreach (int stage in Service.rule.stage.Keys)
         {
-            foreach (var enemy in game.FindAll<ActorEnemy>())
-            {
-                enemy.ChangeSkin(stage, 1);
-                enemy.Node.LocalPosition = BattleField.Standing(ActorManager.GetStartingPos(enemy.lane) + ActorManager.scatter with { X = 0 });
-            }
-
+            Place(stage, all: true);
             for (float time = 0; time < LaneActor.kDefaultAttackInterval * 1.5f; time += 0.1f)
             {
+                // A strong party fells enemies faster than that, so one that walks in meanwhile is set in the place too.
                 game.Advance(0.1f);
+                Place(stage, all: false);
                 var lanes = game.FindAll<ActorEnemy>().Select(enemy => ($"enemy of the {enemy.lane}", enemy.skeleton!.ScreenBounds))
                     .Concat(game.FindAll<ActorMine>().Select(hero => ($"{hero.lane}", hero.skeleton.ScreenBounds)))
                     .Concat(game.FindAll<PetActor>().Select(pet => ("pet", pet.anim.ScreenBounds)))
@@ -47,6 +44,19 @@ public sealed class ChatPlaceTests
         }
 
         Assert.Equal(height == Screen.MinHeight ? 1 : 3, chat.Count - 1);
+
+        void Place(int stage, bool all)
+        {
+            foreach (var enemy in game.FindAll<ActorEnemy>())
+            {
+                var place = BattleField.Standing(ActorManager.GetStartingPos(enemy.lane) + ActorManager.scatter with { X = 0 });
+                if (all || enemy.Node.LocalPosition != place)
+                {
+                    enemy.ChangeSkin(stage, 1);
+                    enemy.Node.LocalPosition = place;
+                }
+            }
+        }
     }
 
     [Theory]

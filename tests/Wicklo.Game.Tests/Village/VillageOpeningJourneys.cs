@@ -12,11 +12,11 @@ public sealed class VillageOpeningJourneys
         game.OpenTab(LobbyPage.Village);
         game.Tap("village.move");
         game.Tap("Locked village");
-        Assert.Equal(2, game.FindAll(Service.sb.Get("village.msg.cantinit", 7)).Count());
+        Assert.Equal(2, game.FindAll(Service.sb.Get("village.msg.cantinit", LtVillageCloudSign.openingLevel)).Count());
         Assert.Null(game.ServerState().Village);
         Assert.False(game.Sees<LtMoveVillageBox>());
 
-        game.Edit(turn => turn.SetLevel(7));
+        game.Edit(turn => turn.SetLevel(LtVillageCloudSign.openingLevel));
         game.Reload();
         game.OpenTab(LobbyPage.Village);
         game.Tap("village.open");
@@ -37,15 +37,15 @@ public sealed class VillageOpeningJourneys
         using var game = GameHost.StartInLobby(turn =>
         {
             turn.SkipTutorial();
-            turn.SetLevel(7);
+            turn.SetLevel(LtVillageCloudSign.openingLevel);
         });
         game.OpenTab(LobbyPage.Village);
-        game.Edit(turn => turn.SetLevel(6));
+        game.Edit(turn => turn.SetLevel(LtVillageCloudSign.openingLevel - 1));
         game.Tap("village.open");
         game.Tap("common.close");
         Assert.False(game.Sees<LtStoryPopup>());
 
-        game.Edit(turn => turn.SetLevel(7));
+        game.Edit(turn => turn.SetLevel(LtVillageCloudSign.openingLevel));
         game.Tap("village.open");
         game.Find<LtStoryPopup>();
     }

@@ -113,7 +113,9 @@ internal sealed partial class Visitor
     private void Refine(QeKnightType knight, QeItemType slot, Item worn)
     {
         var rule = Rules.Item[worn.code];
-        if (worn.exp < Rules.ItemLv[Rules.MaxItemLv].Count && Pieces(rule.GetIngredients(), Wanted()) is not null)
+        // An item that has the experience for its next level offers that level in place of a synthesis.
+        if (worn.exp < Rules.ItemLv[Rules.MaxItemLv].Count && !Rules.GetItemProgress(worn.level, worn.exp).CanLevelUp
+            && Pieces(rule.GetIngredients(), Wanted()) is not null)
         {
             OpenSlot(knight, slot);
             Craft(rule.Code);

@@ -7,7 +7,4 @@ namespace Wicklo.Server.Tests;
 /// <param name="Ending">How the run stood when the player came back: won, lost, or still being fought.</param>
 /// <param name="Stage">The stage being fought.</param>
 /// <param name="Level">The player's level.</param>
-internal readonly record struct Absence(TimeSpan Left, int Seconds, int FoughtSeconds, BattleState Ending, int Stage, int Level)
-{
-    public int Day => (int)Left.TotalDays;
-}
+internal readonly record struct Absence(TimeSpan Left, int Seconds, int FoughtSeconds, BattleState Ending, int Stage, int Level);

@@ -28,25 +28,50 @@ public sealed class BalanceTests(ITestOutputHelper output)
         Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, 2);
     }
 
-    /// <summary>A player who knows only what the screens show gets on as well, and the stages it meets keep their promise.</summary>
+    /// <summary>
+    /// A player who knows only what the screens show gets on as well, in every rhythm of visits of a few a day, and the stages it
+    /// meets keep their promise.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task The_pace_suits_a_player_who_goes_by_the_screens(bool idle)
+    [InlineData("idle")]
+    [InlineData("active")]
+    [InlineData("workday")]
+    [InlineData("every8h")]
+    public async Task The_pace_suits_a_player_who_goes_by_the_screens(string rhythm)
     {
-        var pace = idle ? await Pace.IdleAsync(plain: true) : await Pace.ActiveAsync(plain: true);
+        var pace = await Pace.PlainAsync(rhythm);
         AssertSuitsAnyone(pace);
-        AssertFoughtAway(pace);
+        AssertFoughtAway(pace, afterFirstDay: 75, worstDay: 50);
         Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, 2);
         AssertStagesKeepTheirPromise(pace);
     }
 
+    /// <summary>Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks.</summary>
     [Fact]
     public async Task One_visit_a_day_keeps_the_heroes_fighting_and_clears_the_game()
     {
-        var pace = await Pace.DailyAsync(plain: true);
+        var pace = await Pace.PlainAsync("daily");
         Describe(pace);
-        Assert.InRange(pace.AfterFirstDayFought, 50, 100);
+        AssertFoughtAway(pace, afterFirstDay: 75, worstDay: 25);
+        Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, 2);
+        Assert.True(pace.Player.HasClearedEverything);
+        Assert.InRange(pace.Player.Played.TotalDays, 14, 42);
+        AssertStagesKeepTheirPromise(pace);
+    }
+
+    /// <summary>
+    /// Visits every other day, or none at weekends: still half the time away fought after the first day, and the game cleared within
+    /// two months. A day of the slower rhythm is its absence of two days, and it opens the village by its second visit.
+    /// </summary>
+    [Theory]
+    [InlineData("every48h")]
+    [InlineData("weekendsoff")]
+    public async Task Rare_visits_keep_the_heroes_fighting_and_clear_the_game(string rhythm)
+    {
+        var pace = await Pace.PlainAsync(rhythm);
+        Describe(pace);
+        AssertFoughtAway(pace, afterFirstDay: 50, worstDay: 0);
+        Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, rhythm == "every48h" ? 2 + (15 / 1440.0) : 2);
         Assert.True(pace.Player.HasClearedEverything);
         AssertStagesKeepTheirPromise(pace);
     }
@@ -69,12 +94,12 @@ public sealed class BalanceTests(ITestOutputHelper output)
         double Toughness(QmRuleStage stage) => stage.EnemyHp * (1 + (double)stage.EnemyDefense / defenseBase);
     }
 
-    // The run begun on leaving mostly outlasts the absence; on the first day only the short first lands are open.
-    private static void AssertFoughtAway(Pace pace)
+    // The run begun on leaving mostly outlasts the absence, from the very first one on.
+    private static void AssertFoughtAway(Pace pace, double afterFirstDay = 75, double worstDay = 50)
     {
         Assert.InRange(pace.FirstDayFought, 25, 100);
-        Assert.InRange(pace.AfterFirstDayFought, 75, 100);
-        Assert.InRange(pace.WorstDayFought, 50, 100);
+        Assert.InRange(pace.AfterFirstDayFought, afterFirstDay, 100);
+        Assert.InRange(pace.WorstDayFought, worstDay, 100);
     }
 
     // With the heroes the player had as each stage opened: the enemies fall every few seconds, and the new stage pays at least

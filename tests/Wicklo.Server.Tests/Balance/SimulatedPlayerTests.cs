@@ -2,7 +2,7 @@ namespace Wicklo.Server.Tests;
 
 public sealed class SimulatedPlayerTests
 {
-    // A new player's first run on the first land lasts about half an hour, and is won.
+    // A new player's first run on the first land lasts some minutes, and is won.
     [Theory]
     [InlineData(60)]
     [InlineData(3600)]
@@ -28,8 +28,11 @@ public sealed class SimulatedPlayerTests
         }
         else
         {
-            // The forecast names a second by which the stage is won, found by halving, so the last one fought is just before it.
-            Assert.InRange(absence.FoughtSeconds, remaining - 2, remaining);
+            // The forecast names a second by which the stage is won, found by halving among the seconds that have every kill, so the
+            // last one fought lies within the time of the last kill before it.
+            var enemyHp = server.Rules.Stage[me.Player.Chapter].EnemyHp;
+            var lastKill = (int)Math.Ceiling(enemyHp * 60.0 / me.Knights.Min(knight => knight.Stats.Attack));
+            Assert.InRange(absence.FoughtSeconds, remaining - lastKill - 1, remaining);
             Assert.Equal(BattleState.Win, absence.Ending);
         }
     }

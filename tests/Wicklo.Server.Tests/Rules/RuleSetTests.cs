@@ -38,7 +38,7 @@ public sealed class RuleSetTests : IDisposable
     [InlineData("item-sets.txt", @"^1 +\d+", "1 101", "not the items with this setid")]
     [InlineData("stages.txt", @"^11 +\d+", "11 39", "must open the stage at level 39")]
     [InlineData("stages.txt", @"^25 +33 +\d+", "25 33 400000", "too large to count")]
-    [InlineData("stage-rewards.txt", @"^2 +10 +\d+", "2 10 1", "wave must be above")]
+    [InlineData("stage-rewards.txt", @"^5 +10 +\d+", "5 10 4", "wave must be above")]
     [InlineData("buildings.txt", "^10 +5 ", "10 6 ", "expected level 5")]
     [InlineData("products.txt", "^ruby1", "ruby9", "text shop.pid.name.ruby9 is missing")]
     [InlineData("server.txt", @"^tutorialPet +\d+", "tutorialPet 999", "tutorialPet needs a valid value")]
