@@ -57,6 +57,7 @@ internal sealed unsafe class GlSurface : IDisposable
         {
             framesSinceCleanup = 0;
             skia.PurgeUnusedResources(IdleTextureMilliseconds);
+            NativeHeap.Trim();
         }
         SDL_GL_SwapWindow(window);
     }

@@ -5,6 +5,9 @@ namespace Wicklo.Engine;
 /// <summary>Confines drawing and hit-testing of its branch to the node's rectangle.</summary>
 public sealed class Mask : BranchEffect
 {
+    private readonly EdgeFade[] edges = [new(), new(), new(), new()];
+    private SKRoundRect? rounded;
+
     /// <summary>Rounds the corners. Square corners are much cheaper.</summary>
     public float CornerRadius { get; set; }
 
@@ -26,7 +29,8 @@ public sealed class Mask : BranchEffect
 
         if (CornerRadius > 0)
         {
-            using var rounded = new SKRoundRect(rect, CornerRadius);
+            rounded ??= new SKRoundRect();
+            rounded.SetRect(rect, CornerRadius, CornerRadius);
             context.Canvas.ClipRoundRect(rounded, antialias: true);
         }
         else
@@ -45,21 +49,52 @@ public sealed class Mask : BranchEffect
         }
 
         var rect = DrawContext.ToSkia(Node.Rect);
-        FadeEdge(context, new(rect.Left, rect.Top), new(rect.Left + Fade.Left, rect.Top), rect with { Right = rect.Left + Fade.Left });
-        FadeEdge(context, new(rect.Right, rect.Top), new(rect.Right - Fade.Right, rect.Top), rect with { Left = rect.Right - Fade.Right });
-        FadeEdge(context, new(rect.Left, rect.Top), new(rect.Left, rect.Top + Fade.Top), rect with { Bottom = rect.Top + Fade.Top });
-        FadeEdge(context, new(rect.Left, rect.Bottom), new(rect.Left, rect.Bottom - Fade.Bottom), rect with { Top = rect.Bottom - Fade.Bottom });
+        edges[0].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left + Fade.Left, rect.Top), rect with { Right = rect.Left + Fade.Left });
+        edges[1].Draw(context.Canvas, new(rect.Right, rect.Top), new(rect.Right - Fade.Right, rect.Top), rect with { Left = rect.Right - Fade.Right });
+        edges[2].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left, rect.Top + Fade.Top), rect with { Bottom = rect.Top + Fade.Top });
+        edges[3].Draw(context.Canvas, new(rect.Left, rect.Bottom), new(rect.Left, rect.Bottom - Fade.Bottom), rect with { Top = rect.Bottom - Fade.Bottom });
         context.Canvas.Restore();
     }
 
-    // Keeps what was drawn in the strip from nothing at the edge to all of it at the strip's inner side.
-    private static void FadeEdge(DrawContext context, SKPoint edge, SKPoint inside, SKRect strip)
+    protected override void OnDestroy()
     {
-        if (edge == inside)
-            return;
+        rounded?.Dispose();
+        foreach (var edge in edges)
+            edge.Dispose();
+    }
 
-        using var shader = SKShader.CreateLinearGradient(edge, inside, [SKColors.Transparent, SKColors.White], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.DstIn };
-        context.Canvas.DrawRect(strip, paint);
+    /// <summary>
+    /// Keeps what was drawn in a strip from nothing at the edge to all of it at the strip's inner side. A view keeps its size and its
+    /// fades from one frame to the next, so the gradient is made again only when they change.
+    /// </summary>
+    private sealed class EdgeFade : IDisposable
+    {
+        private static readonly SKColor[] Colors = [SKColors.Transparent, SKColors.White];
+
+        private readonly SKPaint paint = new() { BlendMode = SKBlendMode.DstIn };
+        private SKShader? shader;
+        private SKPoint edge;
+        private SKPoint inside;
+
+        public void Draw(SKCanvas canvas, SKPoint edge, SKPoint inside, SKRect strip)
+        {
+            if (edge == inside)
+                return;
+
+            if (shader == null || edge != this.edge || inside != this.inside)
+            {
+                (this.edge, this.inside) = (edge, inside);
+                var old = shader;
+                paint.Shader = shader = SKShader.CreateLinearGradient(edge, inside, Colors, SKShaderTileMode.Clamp);
+                old?.Dispose();
+            }
+            canvas.DrawRect(strip, paint);
+        }
+
+        public void Dispose()
+        {
+            paint.Dispose();
+            shader?.Dispose();
+        }
     }
 }

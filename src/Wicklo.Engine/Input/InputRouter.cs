@@ -117,8 +117,11 @@ public sealed class InputRouter
     {
         for (var node = HitTest.At(latestPosition); node != null; node = node.Parent)
         {
-            if (node.Components.Any(component => component is { IsRunning: true } and IWheelHandler handler && handler.OnWheel(notches)))
-                return;
+            for (int i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is { IsRunning: true } and IWheelHandler handler && handler.OnWheel(notches))
+                    return;
+            }
         }
     }
 }

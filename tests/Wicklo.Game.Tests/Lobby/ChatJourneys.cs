@@ -164,14 +164,38 @@ public sealed class ChatJourneys
     [InlineData(5, 200, 2 / 3f)]
     [InlineData(6, 240, 1 / 3f)]
     [InlineData(7, 280, 0f)]
-    public void A_line_stands_forty_units_above_the_next_newer_one_and_fades_out_from_the_sixth(int slot, float y, float alpha)
+    public void A_line_stands_forty_units_above_the_next_newer_one_and_fades_out_from_the_sixth_towards_older_ones(int slot, float y, float alpha)
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
         var line = new LtSimpleChatText(isNotice: false);
         line.Display(new Q4ChatMessage("1", "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", "hi")), null!, slot);
 
         Assert.Equal(new(0, y), line.Node.AnchoredPosition);
+        line.FadeOut(towardsOlder: false);
+        Assert.Equal(1, line.Node.Get<AlphaGroup>()!.Alpha, 0.001f);
+        line.FadeOut(towardsOlder: true);
         Assert.Equal(alpha, line.Node.Get<AlphaGroup>()!.Alpha, 0.001f);
+    }
+
+    [Theory]
+    // With the room's notice of joining, six lines fill the seven slots.
+    [InlineData(6, 1f)]
+    [InlineData(7, 1 / 3f)]
+    public void While_the_player_types_the_top_lines_fade_out_only_where_older_ones_lie_above(int lines, float topAlpha)
+    {
+        using var server = new ScriptedChatServer();
+        using var game = Joined();
+        Screen.Resize((int)Screen.Width, (int)Screen.MaxHeight);
+        ConnectTo(game, server);
+        var history = Enumerable.Range(1, lines).Select(n => new Q4ChatMessage("1", "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", $"{n}")));
+        string room = PlainJson.Write(new Q4ChatRoomJoinRes(1, [.. history]));
+        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_JOIN_RES, room));
+        game.UntilPushed(() => game.Sees($"{lines}"));
+        game.Tap("chat.send");
+
+        var top = game.FindAll<LtSimpleChatText>().MaxBy(line => line.index)!;
+        Assert.Equal(LtSimpleChatText.MostSlots - 1, top.index);
+        Assert.Equal(topAlpha, top.Node.Get<AlphaGroup>()!.Alpha, 0.001f);
     }
 
     [Fact]

@@ -86,6 +86,19 @@ public sealed class TabJourneys
     }
 
     [Fact]
+    public void The_pages_of_the_pager_show_whole_while_a_list_on_one_fades_where_it_goes_on()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        game.OpenTab(LobbyPage.Shop);
+        game.Settle();
+
+        var pager = game.FindAll<BodyScroll>().First().scrollRect;
+        var shop = game.FindAll<ScrollView>().First(view => view != pager && view.Node.IsActiveInTree && view.Range.Y > 0);
+        Assert.Equal(default, pager.Node.Get<Mask>()!.Fade);
+        Assert.True(shop.Node.Get<Mask>()!.Fade.Bottom > 0);
+    }
+
+    [Fact]
     public void Going_to_the_shop_closes_every_popup()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);

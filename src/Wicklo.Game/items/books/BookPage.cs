@@ -16,12 +16,19 @@ public abstract class BookPage<TSection, TEntry> : ListTab
     private readonly ThemedGauge revealProgress;
     private readonly List<(LtBookRowType type, TSection section, TEntry[] rules)> rows = [];
 
-    protected BookPage(string titleKey) => Node.With(new BookWatcher(RefreshUI)).Add(
-        new Row { Spacing = Theme.Margin }.FillX(32).Height(64).Top().Add(
-            Kit.Title(titleKey).AlignLeft().OneLine().Grow(),
-            revealProgress = Kit.Gauge(Theme.go).Width(288)),
-        Kit.Divider().FillX().Top(76),
-        listView.Fill(new Insets(0, 80, 0, 0)));
+    // A book's entries are tall: a short fade would hardly touch a row that ends at the foot, and the list would seem to end there.
+    private const float RowFade = 96;
+
+    protected BookPage(string titleKey)
+    {
+        listView.View.EdgeFade = RowFade;
+        Node.With(new BookWatcher(RefreshUI)).Add(
+            new Row { Spacing = Theme.Margin }.FillX(32).Height(64).Top().Add(
+                Kit.Title(titleKey).AlignLeft().OneLine().Grow(),
+                revealProgress = Kit.Gauge(Theme.go).Width(288)),
+            Kit.Divider().FillX().Top(76),
+            listView.Fill(new Insets(0, 80, 0, 0)));
+    }
 
     protected static PlayerData me => Service.knight.me;
 

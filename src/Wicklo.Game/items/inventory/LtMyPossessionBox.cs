@@ -10,7 +10,11 @@ public abstract partial class LtMyPossessionBox<TPiece, TCell> : LtInventoryTab
     protected readonly RecyclingList listView;
     private readonly Node body;
     private readonly Label countText;
+
+    // What each cell shows, so that one handler serves the clicks of every cell however often the rows are refilled.
+    private readonly Dictionary<TCell, TPiece> shownPieces = [];
     private List<TPiece> pieces = [];
+    private Action<TCell>? onClickCell;
 
     protected static PlayerData me => Service.knight.me;
 
@@ -81,10 +85,16 @@ public abstract partial class LtMyPossessionBox<TPiece, TCell> : LtInventoryTab
     private CellRow<TCell> MakeRow(RecyclingList list, int index)
     {
         var row = list.Take<CellRow<TCell>>(RowTemplate);
-        foreach (var (i, cell) in row.items.Index())
+        onClickCell ??= cell => OnClickPiece(shownPieces[cell]);
+        for (int i = 0; i < row.items.Count; i++)
         {
+            var cell = row.items[i];
             var piece = pieces.ElementAtOrDefault(index * CellRow<TCell>.CellCount + i);
-            DisplayCell(cell, piece, piece == null ? null : _ => OnClickPiece(piece));
+            if (piece == null)
+                shownPieces.Remove(cell);
+            else
+                shownPieces[cell] = piece;
+            DisplayCell(cell, piece, piece == null ? null : onClickCell);
             cell.ShowSelectedBox(doingSelect);
             cell.SetSelected(piece != null && selected.Contains(piece.id));
         }

@@ -97,11 +97,17 @@ public sealed partial class LtSimpleChatBox : Component, LtSimpleChatManager, IU
     {
         Service.goPooler.Return(texts, clearList: true);
         int slot = 0;
-        foreach (var message in PinRefusal([.. chat.lastChats.Reverse().Where(message => !IsBlocked(message))]))
+        var messages = PinRefusal([.. chat.lastChats.Reverse().Where(message => !IsBlocked(message))]);
+        int shown = 0;
+        while (shown < messages.Count && slot < slots)
         {
-            if (TryShow(message, slot) && ++slot == slots)
-                break;
+            if (TryShow(messages[shown++], slot))
+                slot++;
         }
+
+        // The top lines fade out only where older ones lie beyond them.
+        foreach (var line in texts)
+            line.FadeOut(shown < messages.Count);
     }
 
     // The room's refusal of the player's own line is the newest line shown, however many lines others say after it and in

@@ -23,6 +23,9 @@ public sealed class LtSimpleChatText : GoItem
     private Routine? moveRoutine;
     private long senderId;
 
+    // Whether older lines lie above the top one, so that the top lines fade out towards them.
+    private bool hasOlder;
+
     public LtSimpleChatText(bool isNotice) =>
         Node.Height(LineHeight).Left().Bottom().FitWidth(LtSimpleChatBox.mostLineWidth)
             .With(cg, new Row { Padding = new(Theme.Gap, 0), Spacing = 12 }, new Button(OnClickPlayer)).Add(
@@ -35,7 +38,7 @@ public sealed class LtSimpleChatText : GoItem
 
     private Vector2 slotPosition => new(0, index * SlotHeight);
 
-    private float slotAlpha => Math.Clamp(1 - (index - LastOpaqueSlot) / FadingSlots, 0, 1);
+    private float slotAlpha => hasOlder ? Math.Clamp(1 - (index - LastOpaqueSlot) / FadingSlots, 0, 1) : 1;
 
     public void Display(Q4ChatMessage message, LtSimpleChatManager owner, int slot)
     {
@@ -54,6 +57,12 @@ public sealed class LtSimpleChatText : GoItem
         (cg.Alpha, Node.AnchoredPosition) = (slotAlpha, slotPosition);
         if (!long.TryParse(message.senderId, out senderId))
             Logger.LogError($"\"{message.senderId}\" is not the id of an account.");
+    }
+
+    public void FadeOut(bool towardsOlder)
+    {
+        hasOlder = towardsOlder;
+        cg.Alpha = slotAlpha;
     }
 
     public void OnClickPlayer()

@@ -21,7 +21,8 @@ public sealed class BodyScroll : Component, IDragHandler
         tabSize = pages.Count;
         var content = new Node("Pages").Width(tabSize * PageWidth).Add(
             pages.Select((page, i) => page.FillY().Left(i * PageWidth).Width(PageWidth)));
-        scrollRect = new(content, ScrollAxes.Horizontal) { WheelStep = 0 };
+        // Each page shows whole, so nothing needs fading to tell that a neighbour lies beside it.
+        scrollRect = new(content, ScrollAxes.Horizontal) { WheelStep = 0, EdgeFade = 0 };
         scrollRect.Named(nameof(BodyScroll)).With(scrollH = new(scrollRect), this);
     }
 
