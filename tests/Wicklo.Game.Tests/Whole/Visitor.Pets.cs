@@ -19,7 +19,7 @@ internal sealed partial class Visitor
             {
                 OpenHero(knight);
                 Game.Tap("Slot pet");
-                Game.TapPet<LtCandidatePet>(best.code);
+                Game.Tap(Game.PetCells<LtCandidatePet>().First(cell => cell.pet!.id == best.id));
                 Game.Tap("pet.adopt");
                 Assert.Equal(knight, best.knight);
                 CloseSheet();
