@@ -122,6 +122,10 @@ internal sealed partial class ScreenTable(string feature, Action<Turn>? player =
         open(game);
         game.Settle();
 
+        // At each new wave the banner hides its count for most of a second, however quickly the waves go by: the picture waits
+        // for the count, which must come back.
+        game.Until(() => BannersAtRest(game), seconds: 5);
+
         game.SavePicture($"{(variant.Folder.Length > 0 ? variant.Folder : variant.Language)}/{feature}-{name}");
         var cutOff = game.FindAll<Label>().Where(label => label.IsCutOff && label.Style.Tags).Select(label => label.PlainText)
             .Concat(game.FindAll<TextField>().Where(field => field.IsCutOff).Select(field => $"the field of {field.Text}"));
