@@ -70,6 +70,8 @@ public sealed class App : IDisposable
 
     internal List<Camera> Cameras { get; } = [];
 
+    internal List<BlurredCapture> Backdrops { get; } = [];
+
     /// <summary>Advances the game by the time that the clock says has passed.</summary>
     public void Update()
     {
@@ -99,7 +101,7 @@ public sealed class App : IDisposable
     {
         foreach (var camera in Cameras)
             camera.Render(renderer, canvas);
-        renderer.DrawScreen(canvas, Scenes);
+        renderer.DrawScreen(canvas, Scenes, Backdrops);
     }
 
     public void SetPaused(bool paused)
