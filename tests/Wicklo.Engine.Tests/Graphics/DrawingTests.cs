@@ -111,6 +111,25 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal([SKColors.Blue], PixelsAt((0, 25)));
     }
 
+    [Fact]
+    public void A_camera_draws_only_in_frames_that_show_its_target()
+    {
+        var subject = new Counting { Color = Blue }.Size(100, 50).At(1000, 25);
+        var camera = new Camera(subject) { Target = new(100, 100) }.Size(100).At(1000, 0);
+        var shown = new Image(camera.Target).Size(100);
+        host.Show(new Node().Add(new Canvas { Enabled = false }.Add(subject, camera), shown));
+        Assert.Equal([SKColors.Blue], PixelsAt((0, 25)));
+
+        shown.SetActive(false);
+        int drawn = subject.Draws;
+        host.Render().Dispose();
+        Assert.Equal(drawn, subject.Draws);
+
+        subject.Color = Red;
+        shown.SetActive(true);
+        Assert.Equal([SKColors.Red], PixelsAt((0, 25)));
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(0.5f, 0.2, 0.8)]
