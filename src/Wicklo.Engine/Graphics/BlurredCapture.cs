@@ -14,9 +14,16 @@ public sealed class BlurredCapture : Graphic
     private static IntPtr warmedContext;
 
     private SKImage? picture;
+    private bool isOpaque;
     private bool isCaptureDue;
 
     protected internal override Rect? Bounds => null;
+
+    /// <summary>
+    /// Whether it draws an opaque picture over the whole screen without first taking one, so that nothing drawn before it shows.
+    /// The alpha groups around it are the renderer's to check.
+    /// </summary>
+    internal bool CoversScreen => isOpaque && !isCaptureDue && Color.A >= 1 && IsRunning;
 
     /// <summary>Takes the picture the next time the graphic is drawn, of everything drawn before it.</summary>
     public void Capture() => isCaptureDue = true;
@@ -25,7 +32,7 @@ public sealed class BlurredCapture : Graphic
     {
         picture?.Dispose();
         picture = null;
-        isCaptureDue = false;
+        isOpaque = isCaptureDue = false;
     }
 
     /// <summary>
@@ -42,6 +49,10 @@ public sealed class BlurredCapture : Graphic
         TakePicture(surface, SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height)).Dispose();
     }
 
+    protected override void OnEnable() => App.Current.Backdrops.Add(this);
+
+    protected override void OnDisable() => App.Current.Backdrops.Remove(this);
+
     protected override void OnDestroy() => Release();
 
     protected internal override void Draw(DrawContext context)
@@ -52,12 +63,35 @@ public sealed class BlurredCapture : Graphic
         {
             Release();
             picture = TakePicture(surface, screen);
+            isOpaque = IsOpaque(picture);
         }
         if (picture == null)
             return;
 
         context.Canvas.ResetMatrix();
         context.Canvas.DrawImage(picture, screen, DrawContext.Sampling, context.ImagePaint(Color, Gray));
+    }
+
+    // A screen without alpha reads back opaque; one that has alpha may have been left with holes.
+    private static bool IsOpaque(SKImage picture)
+    {
+        if (picture.AlphaType == SKAlphaType.Opaque)
+            return true;
+        using var pixels = picture.PeekPixels();
+        if (pixels == null || pixels.BytesPerPixel != 4)
+            return false;
+
+        var bytes = pixels.GetPixelSpan();
+        for (int row = 0; row < pixels.Height; row++)
+        {
+            var line = bytes.Slice(row * pixels.RowBytes, pixels.Width * 4);
+            for (int i = 3; i < line.Length; i += 4)
+            {
+                if (line[i] != byte.MaxValue)
+                    return false;
+            }
+        }
+        return true;
     }
 
     private static SKImage TakePicture(SKSurface surface, SKRect screen)

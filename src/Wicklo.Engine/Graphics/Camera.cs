@@ -3,17 +3,22 @@ using SkiaSharp;
 namespace Wicklo.Engine;
 
 /// <summary>
-/// While enabled, draws one branch into a target every frame, as seen through the camera node's rectangle.
-/// To keep the branch itself off the screen, put it below a disabled <see cref="Canvas"/>.
+/// While enabled, draws one branch into a target in every frame that shows the target, as seen through the camera node's
+/// rectangle. To keep the branch itself off the screen, put it below a disabled <see cref="Canvas"/>.
 /// </summary>
 public sealed class Camera(IElement subject) : Component
 {
     /// <summary>Released with the camera.</summary>
-    public RenderTarget? Target { get; set; }
-
-    protected override void OnEnable() => App.Current.Cameras.Add(this);
-
-    protected override void OnDisable() => App.Current.Cameras.Remove(this);
+    public RenderTarget? Target
+    {
+        get;
+        set
+        {
+            field?.Camera = null;
+            field = value;
+            value?.Camera = this;
+        }
+    }
 
     protected override void OnDestroy() => Target?.Dispose();
 

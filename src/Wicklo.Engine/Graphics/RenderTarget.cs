@@ -10,12 +10,23 @@ public sealed class RenderTarget : Sprite, IDisposable
     private SKSurface? surface;
     private SKImage? picture;
     private float wantedScale = 1;
+    private long drawnInFrame = -1;
 
     public RenderTarget(float width, float height) => Size = new(width, height);
 
-    /// <summary>The last picture. The next one is drawn at the scale asked for, so that it is sharp at any window size.</summary>
+    internal Camera? Camera { get; set; }
+
+    /// <summary>
+    /// The picture of the frame being drawn, which its camera draws only now that something shows it: a target on a page that is
+    /// out of sight costs nothing. The next one is drawn at the scale asked for, so that it is sharp at any window size.
+    /// </summary>
     public override SKImage? GetImage(float scale)
     {
+        if (Camera is { IsRunning: true } camera && App.Current.DrawsFrame is { } frame && frame.Number != drawnInFrame)
+        {
+            drawnInFrame = frame.Number;
+            frame.Render(camera);
+        }
         wantedScale = Math.Clamp(MathF.Ceiling(scale * 2) / 2, 0.5f, MaxScale);
         return picture;
     }

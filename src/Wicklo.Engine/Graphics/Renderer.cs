@@ -16,7 +16,11 @@ internal sealed class Renderer : IDisposable
     private readonly List<Deferred> deferred = [];
     private bool isDeferring;
 
-    public void DrawScreen(SKCanvas canvas, SceneDirector scenes)
+    // The backdrop that hides everything drawn before it, and the nodes down to it, while the walk has not reached it yet.
+    private Graphic? cover;
+    private readonly List<Node> pathToCover = [];
+
+    public void DrawScreen(SKCanvas canvas, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops)
     {
         var screen = Screen.Bounds.Transform(Screen.ToPixels);
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
@@ -24,8 +28,17 @@ internal sealed class Renderer : IDisposable
         BlurredCapture.Warm(canvas);
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
+        cover = FindCover(scenes, backdrops);
         DrawBranch(canvas, scenes.Active.Root, worldToPixels, screen);
         DrawBranch(canvas, scenes.Persistent.Root, worldToPixels, screen);
+        if (cover != null)
+        {
+            // Should the walk ever miss the cover, the screen is drawn whole rather than left out.
+            cover = null;
+            canvas.Clear(Letterbox);
+            DrawBranch(canvas, scenes.Active.Root, worldToPixels, screen);
+            DrawBranch(canvas, scenes.Persistent.Root, worldToPixels, screen);
+        }
         canvas.Restore();
     }
 
@@ -41,6 +54,8 @@ internal sealed class Renderer : IDisposable
     {
         alpha *= node.AlphaGroup?.Alpha ?? 1;
         if (!node.IsActiveInTree || node.Canvas is { Enabled: false } || alpha < InvisibleAlpha)
+            return;
+        if (cover != null && !pathToCover.Contains(node))
             return;
 
         var toPixels = node.LocalMatrix * parentToPixels;
@@ -74,6 +89,9 @@ internal sealed class Renderer : IDisposable
         {
             if (node.Components[i] is not Graphic { IsRunning: true } graphic || graphic.Alpha * alpha < InvisibleAlpha)
                 continue;
+            if (cover != null && graphic != cover)
+                continue;
+            cover = null;
             if (graphic.Bounds is { } bounds && !bounds.Transform(toPixels).Shrink(-CullMargin).Overlaps(visible))
                 continue;
 
@@ -97,6 +115,75 @@ internal sealed class Renderer : IDisposable
     {
         context.Enter(toPixels, alpha);
         App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
+    }
+
+    /// <summary>
+    /// The last backdrop in drawing order that will cover the whole screen opaquely: what lies before it need not be drawn. It
+    /// must be drawn plainly, outside any effect, depth group or fading group.
+    /// </summary>
+    private BlurredCapture? FindCover(SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops)
+    {
+        pathToCover.Clear();
+        BlurredCapture? found = null;
+        foreach (var backdrop in backdrops)
+        {
+            if (backdrop.CoversScreen && IsDrawnPlainly(backdrop.Node, scenes) && (found == null || IsDrawnBefore(found.Node, backdrop.Node, scenes)))
+                found = backdrop;
+        }
+
+        for (var node = found?.Node; node != null; node = node.Parent)
+            pathToCover.Add(node);
+        return found;
+    }
+
+    private static bool IsDrawnPlainly(Node node, SceneDirector scenes)
+    {
+        if (!node.IsActiveInTree)
+            return false;
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at.Canvas is { Enabled: false } || (at.AlphaGroup?.Alpha ?? 1) < 1 || at.Effect is { IsRunning: true } || at.DepthGroup != null)
+                return false;
+            if (at.Parent == null)
+                return at == scenes.Active.Root || at == scenes.Persistent.Root;
+        }
+        return false;
+    }
+
+    // Both are drawn plainly below one of the two roots; the active scene's comes first.
+    private static bool IsDrawnBefore(Node first, Node second, SceneDirector scenes)
+    {
+        var (firstRoot, secondRoot) = (RootOf(first), RootOf(second));
+        if (firstRoot != secondRoot)
+            return firstRoot == scenes.Active.Root;
+
+        for (int depthFirst = DepthOf(first), depthSecond = DepthOf(second); ;)
+        {
+            if (first == second)
+                return false;
+            if (depthFirst > depthSecond)
+            {
+                (first, depthFirst) = (first.Parent!, depthFirst - 1);
+                if (first == second)
+                    return false;
+                continue;
+            }
+            if (depthSecond > depthFirst)
+            {
+                (second, depthSecond) = (second.Parent!, depthSecond - 1);
+                if (first == second)
+                    return true;
+                continue;
+            }
+            if (first.Parent == second.Parent)
+                return first.SiblingIndex < second.SiblingIndex;
+            (first, second) = (first.Parent!, second.Parent!);
+            (depthFirst, depthSecond) = (depthFirst - 1, depthSecond - 1);
+        }
+
+        static Node RootOf(Node node) => node.Parent == null ? node : RootOf(node.Parent);
+
+        static int DepthOf(Node node) => node.Parent == null ? 0 : 1 + DepthOf(node.Parent);
     }
 
     private static bool TryNarrow(ref Rect visible, Rect to)

@@ -12,12 +12,15 @@ public sealed class App : IDisposable
 
     private readonly MainThreadContext mainThread = new();
     private readonly Renderer renderer = new();
+    private readonly Renderer cameraRenderer = new();
+    private readonly DrawnFrame drawnFrame;
     private readonly TimeProvider clock;
     private readonly Random random;
 
     public App(IPlatform platform, TimeProvider clock, Random random)
     {
         current = this;
+        drawnFrame = new(cameraRenderer);
         Platform = platform;
         this.clock = clock;
         this.random = random;
@@ -68,7 +71,10 @@ public sealed class App : IDisposable
 
     internal LayoutQueue Layout { get; } = new();
 
-    internal List<Camera> Cameras { get; } = [];
+    /// <summary>The frame being drawn, if one is.</summary>
+    internal DrawnFrame? DrawsFrame => drawnFrame.IsDrawing ? drawnFrame : null;
+
+    internal List<BlurredCapture> Backdrops { get; } = [];
 
     /// <summary>Advances the game by the time that the clock says has passed.</summary>
     public void Update()
@@ -97,9 +103,15 @@ public sealed class App : IDisposable
     /// <summary>Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
     public void Draw(SKCanvas canvas)
     {
-        foreach (var camera in Cameras)
-            camera.Render(renderer, canvas);
-        renderer.DrawScreen(canvas, Scenes);
+        drawnFrame.Begin(canvas);
+        try
+        {
+            renderer.DrawScreen(canvas, Scenes, Backdrops);
+        }
+        finally
+        {
+            drawnFrame.End();
+        }
     }
 
     public void SetPaused(bool paused)
@@ -146,6 +158,7 @@ public sealed class App : IDisposable
         Guard(this, static app => app.Quitting?.Invoke());
         Scenes.UnloadAll();
         renderer.Dispose();
+        cameraRenderer.Dispose();
         if (SynchronizationContext.Current == mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
     }

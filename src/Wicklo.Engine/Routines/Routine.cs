@@ -5,6 +5,10 @@ namespace Wicklo.Engine;
 /// <summary>The handle of a timed routine: steps that yield a <see cref="Wait"/> wherever time has to pass.</summary>
 public sealed class Routine
 {
+    // Effects nest a routine or two at every hit; the stacks of their callers are lent out again once a routine ends.
+    [ThreadStatic]
+    private static Stack<Stack<IEnumerator<Wait>>>? spareCallers;
+
     private readonly Scene? scene;
     private readonly List<Routine>? siblings;
     private IEnumerator<Wait>? current;
@@ -81,7 +85,7 @@ public sealed class Routine
 
         if (wait.Subject is IEnumerator<Wait> nested)
         {
-            (callers ??= []).Push(steps);
+            (callers ??= spareCallers?.TryPop(out var spare) == true ? spare : []).Push(steps);
             current = nested;
             return true;
         }
@@ -110,7 +114,12 @@ public sealed class Routine
     private void End()
     {
         current = null;
-        callers = null;
+        if (callers != null)
+        {
+            callers.Clear();
+            (spareCallers ??= []).Push(callers);
+            callers = null;
+        }
         wait = default;
         siblings?.Remove(this);
     }

@@ -56,7 +56,17 @@ public abstract class Component : IElement
     }
 
     /// <summary>Stops the run of exactly these steps on this component.</summary>
-    public void Stop(IEnumerator<Wait> steps) => routines?.Find(routine => routine.Steps == steps)?.Stop();
+    public void Stop(IEnumerator<Wait> steps)
+    {
+        for (int i = 0; routines != null && i < routines.Count; i++)
+        {
+            if (routines[i].Steps == steps)
+            {
+                routines[i].Stop();
+                return;
+            }
+        }
+    }
 
     public void StopAll()
     {

@@ -29,14 +29,20 @@ internal static class Fonts
     }
 
     /// <summary>A font without hinting, so that a text has the same proportions at every window size.</summary>
-    public static SKFont Create(FontFace face, float size) => new(face.Typeface, size)
+    public static SKFont Create(FontFace face, float size) => Set(new(), face, size);
+
+    /// <summary>Makes a font that was made here again into one of another face and size, as <see cref="Create"/> would.</summary>
+    public static SKFont Set(SKFont font, FontFace face, float size)
     {
-        Embolden = face.IsThickened,
-        Subpixel = true,
-        LinearMetrics = true,
-        Hinting = SKFontHinting.None,
-        Edging = SKFontEdging.Antialias,
-    };
+        font.Typeface = face.Typeface;
+        font.Size = size;
+        font.Embolden = face.IsThickened;
+        font.Subpixel = true;
+        font.LinearMetrics = true;
+        font.Hinting = SKFontHinting.None;
+        font.Edging = SKFontEdging.Antialias;
+        return font;
+    }
 
     private static FontGlyph Find(Rune character, bool bold)
     {

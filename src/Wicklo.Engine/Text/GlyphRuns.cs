@@ -11,9 +11,13 @@ internal sealed class GlyphRuns : IDisposable
 
     private readonly List<(SKTextBlob Blob, Color? Color)> runs = [];
 
-    public GlyphRuns(TextLayout layout, int visibleLetters)
+    public GlyphRuns(TextLayout layout, int visibleLetters) => Set(layout, visibleLetters);
+
+    /// <summary>Packs another layout in place of what this held.</summary>
+    public GlyphRuns Set(TextLayout layout, int visibleLetters)
     {
-        var (builder, colors, faces) = scratch ??= new();
+        Clear();
+        var (builder, colors, faces, font) = scratch ??= new();
         var glyphs = layout.Glyphs;
         colors.Clear();
         for (int i = 0; i < glyphs.Count; i++)
@@ -32,19 +36,27 @@ internal sealed class GlyphRuns : IDisposable
             }
 
             foreach (var face in faces)
-                AddRun(builder, layout, visibleLetters, color, face);
+                AddRun(builder, font, layout, visibleLetters, color, face);
             if (builder.Build() is { } blob)
                 runs.Add((blob, color));
         }
+        return this;
     }
 
     public int Count => runs.Count;
 
     public (SKTextBlob Blob, Color? Color) this[int index] => runs[index];
 
-    public void Dispose() => runs.ForEach(run => run.Blob.Dispose());
+    public void Clear()
+    {
+        foreach (var run in runs)
+            run.Blob.Dispose();
+        runs.Clear();
+    }
 
-    private static void AddRun(SKTextBlobBuilder builder, TextLayout layout, int visibleLetters, Color? color, FontFace face)
+    public void Dispose() => Clear();
+
+    private static void AddRun(SKTextBlobBuilder builder, SKFont font, TextLayout layout, int visibleLetters, Color? color, FontFace face)
     {
         var glyphs = layout.Glyphs;
         int count = 0;
@@ -54,7 +66,7 @@ internal sealed class GlyphRuns : IDisposable
                 count++;
         }
 
-        using var font = Fonts.Create(face, layout.FontSize);
+        Fonts.Set(font, face, layout.FontSize);
         var buffer = builder.AllocatePositionedRun(font, count);
         var ids = buffer.Glyphs;
         var positions = buffer.Positions;
@@ -70,8 +82,8 @@ internal sealed class GlyphRuns : IDisposable
         bool IsInRun(in PlacedGlyph glyph) => glyph.Index < visibleLetters && glyph.Color == color && glyph.Glyph.Face == face;
     }
 
-    private sealed record Scratch(SKTextBlobBuilder Builder, List<Color?> Colors, List<FontFace> Faces)
+    private sealed record Scratch(SKTextBlobBuilder Builder, List<Color?> Colors, List<FontFace> Faces, SKFont Font)
     {
-        public Scratch() : this(new(), [], []) { }
+        public Scratch() : this(new(), [], [], new()) { }
     }
 }

@@ -14,6 +14,12 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
     private TextLayout? layout;
     private TextLayout? sharedLayout;
     private GlyphRuns? runs;
+
+    // What the last text was shaped, set and packed into, kept so that a text that changes often, such as a count, makes
+    // them again in place.
+    private ShapedText? spareShaped;
+    private TextLayout? spareLayout;
+    private GlyphRuns? spareRuns;
     private float? preferredWidth;
     private (float Width, float Height)? lastMeasure;
 
@@ -113,7 +119,7 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     protected internal override Rect? Bounds => style.Overflow ? null : base.Bounds;
 
-    internal ShapedText Shaped => shaped ??= new(text, style);
+    internal ShapedText Shaped => shaped ??= spareShaped?.Set(text, style) ?? new(text, style);
 
     internal TextLayout Layout => SizeGroup is { } group && group.Smallest < OwnLayout.FontSize && !style.Overflow && Node.Size != Vector2.Zero
         ? sharedLayout ??= new(Shaped, style with { Size = group.Smallest, MinSize = Math.Min(style.MinSize, group.Smallest) }, Vector2.Abs(Node.Size))
@@ -122,8 +128,8 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
     internal float OwnFittedSize => OwnLayout.FontSize;
 
     private TextLayout OwnLayout => layout ??= Node.Size == Vector2.Zero
-        ? new(Shaped, style with { Overflow = true, Wrap = false }, Vector2.Zero)
-        : new(Shaped, style, Vector2.Abs(Node.Size));
+        ? SetLayout(style with { Overflow = true, Wrap = false }, Vector2.Zero)
+        : SetLayout(style, Vector2.Abs(Node.Size));
 
     public float GetPreferredHeight(float width)
     {
@@ -137,7 +143,7 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     protected internal override void Draw(DrawContext context)
     {
-        runs ??= new(Layout, VisibleCharacters);
+        runs ??= spareRuns?.Set(Layout, VisibleCharacters) ?? new(Layout, VisibleCharacters);
         var box = DrawContext.ToSkia(Node.Rect);
         if (style.Outline > 0)
         {
@@ -156,7 +162,7 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     protected override void OnResize()
     {
-        layout = null;
+        DropLayout();
         DropRuns();
         SizeGroup?.Invalidate();
     }
@@ -165,7 +171,11 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     protected override void OnDisable() => SizeGroup?.Invalidate();
 
-    protected override void OnDestroy() => DropRuns();
+    protected override void OnDestroy()
+    {
+        DropRuns();
+        spareRuns?.Dispose();
+    }
 
     internal void DropSharedLayout()
     {
@@ -173,9 +183,20 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
         DropRuns();
     }
 
+    private TextLayout SetLayout(TextStyle laidOut, Vector2 box) =>
+        spareLayout?.Set(Shaped, laidOut, box) ?? new(Shaped, laidOut, box);
+
+    private void DropLayout()
+    {
+        spareLayout = layout ?? spareLayout;
+        layout = null;
+    }
+
     private void Reshape()
     {
-        (shaped, layout, preferredWidth, lastMeasure) = (null, null, null, null);
+        DropLayout();
+        spareShaped = shaped ?? spareShaped;
+        (shaped, preferredWidth, lastMeasure) = (null, null, null);
         DropRuns();
         SizeGroup?.Invalidate();
         Node.InvalidateLayout();
@@ -183,7 +204,8 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     private void DropRuns()
     {
-        runs?.Dispose();
+        runs?.Clear();
+        spareRuns = runs ?? spareRuns;
         runs = null;
     }
 }

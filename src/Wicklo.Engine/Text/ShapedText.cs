@@ -22,13 +22,17 @@ internal sealed class ShapedText
 {
     private readonly List<Letter> letters = [];
 
-    public ShapedText(string text, TextStyle style)
+    public ShapedText(string text, TextStyle style) => Set(text, style);
+
+    /// <summary>Shapes another text in place, so that a text that changes often reuses its list.</summary>
+    public ShapedText Set(string text, TextStyle style)
     {
-        var markup = new TextMarkup();
+        letters.Clear();
+        var markup = style.Tags ? new TextMarkup() : null;
         var space = new Rune(' ');
         for (int offset = 0, length; offset < text.Length; offset += length)
         {
-            length = style.Tags ? markup.ReadTag(text.AsSpan(offset)) : 0;
+            length = markup?.ReadTag(text.AsSpan(offset)) ?? 0;
             if (length > 0)
                 continue;
 
@@ -38,8 +42,9 @@ internal sealed class ShapedText
             if (character.Value == '\n')
                 letters.Add(new(character, Fonts.GlyphFor(space, false) with { Advance = 0 }, null, offset));
             else if (!IsInvisible(character))
-                letters.Add(new(character, Fonts.GlyphFor(character, style.Bold || markup.Bold), markup.Color, offset));
+                letters.Add(new(character, Fonts.GlyphFor(character, style.Bold || markup?.Bold == true), markup?.Color, offset));
         }
+        return this;
     }
 
     public IReadOnlyList<Letter> Letters => letters;

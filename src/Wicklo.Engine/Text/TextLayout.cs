@@ -15,42 +15,61 @@ internal sealed class TextLayout
     /// <summary>Keeps a text whole in a box of exactly its preferred size, whatever the rounding.</summary>
     private const float Tolerance = 0.05f;
 
-    private readonly ShapedText text;
-    private readonly TextStyle style;
-    private readonly Vector2 room;
+    // Measuring keeps no lines, so that one list serves every measure.
+    [ThreadStatic]
+    private static List<TextLine>? measuring;
+
     private readonly List<TextLine> lines = [];
     private readonly List<PlacedGlyph> glyphs = [];
+    private ShapedText text;
+    private TextStyle style;
+    private Vector2 room;
 
     public TextLayout(ShapedText text, TextStyle style, Vector2 box)
     {
-        this.text = text;
-        this.style = style;
+        (this.text, this.style) = (text, style);
+        Set(text, style, box);
+    }
+
+    public float FontSize { get; private set; }
+
+    public bool IsCutOff { get; private set; }
+
+    /// <summary>Sets a text afresh in place, so that a text that changes often reuses the lists.</summary>
+    public TextLayout Set(ShapedText text, TextStyle style, Vector2 box)
+    {
+        (this.text, this.style) = (text, style);
+        lines.Clear();
+        glyphs.Clear();
+        IsCutOff = false;
         room = box - new Vector2(2 * style.Outline);
         FontSize = ChooseSize();
         if (FontSize > 0)
             Place();
         else
             IsCutOff = text.Letters.Count > 0;
+        return this;
     }
-
-    public float FontSize { get; }
-
-    public bool IsCutOff { get; private set; }
 
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
 
     /// <summary>The size of the box that shows the whole text at its full size, when it may be as wide as given.</summary>
     public static Vector2 Measure(ShapedText text, TextStyle style, float maxWidth)
     {
-        List<TextLine> lines = [];
+        var lines = measuring ??= [];
         text.Break(WrapWidth(style, maxWidth - 2 * style.Outline, style.Size), lines);
         return Extent(lines, style) * style.Size + new Vector2(2 * style.Outline);
     }
 
     private static float WrapWidth(TextStyle style, float width, float size) => style.Wrap ? (width + Tolerance) / size : float.MaxValue;
 
-    private static Vector2 Extent(List<TextLine> lines, TextStyle style) =>
-        new(lines.Max(line => line.Width), LineHeight + (lines.Count - 1) * style.LineSpacing);
+    private static Vector2 Extent(List<TextLine> lines, TextStyle style)
+    {
+        float widest = lines[0].Width;
+        for (int i = 1; i < lines.Count; i++)
+            widest = Math.Max(widest, lines[i].Width);
+        return new(widest, LineHeight + (lines.Count - 1) * style.LineSpacing);
+    }
 
     private float ChooseSize()
     {

@@ -24,7 +24,16 @@ public sealed partial class ActorManager
 
     public int GetEnemyCount() => enemies.Count;
 
-    public List<ActorEnemy> GetEnemies(ActorMine actor) => enemies.FindAll(enemy => enemy.lane == actor.lane && !enemy.IsDead());
+    // Into the caller's list, since every blow asks.
+    public void GetEnemies(ActorMine actor, List<ActorEnemy> into)
+    {
+        into.Clear();
+        foreach (var enemy in enemies)
+        {
+            if (enemy.lane == actor.lane && !enemy.IsDead())
+                into.Add(enemy);
+        }
+    }
 
     public void ReturnActor(ActorEnemy enemy)
     {

@@ -38,7 +38,8 @@ public sealed partial class KnightServiceCore
 
     public void RefreshStats()
     {
-        var fighters = GetFighters();
+        Span<Fighter> fighters = stackalloc Fighter[me.knights.Count];
+        FillFighters(fighters);
         Span<FightResult> results = stackalloc FightResult[fighters.Length];
         var progress = battle.Evaluate(fighters, GetPastTime(me.player.lastUpdate), results);
 
@@ -64,7 +65,8 @@ public sealed partial class KnightServiceCore
     // How the run will end, and in how many seconds.
     public void CalculateEnd(out BattleState state, out int remain)
     {
-        var fighters = GetFighters();
+        Span<Fighter> fighters = stackalloc Fighter[me.knights.Count];
+        FillFighters(fighters);
         (state, int endsAfter) = battle.Forecast(fighters);
         int elapsed = (int)GetPastTime(me.player.lastRebirth) - (me.knights.Values.FirstOrDefault()?.battleRes.playSec ?? 0);
         remain = battle.KillsMissing(fighters) == 0 ? 0 : endsAfter - elapsed;
@@ -75,7 +77,12 @@ public sealed partial class KnightServiceCore
     private static OrderedDictionary<QeKnightType, int> ZeroPerKnight() =>
         new() { [QeKnightType.KtKnight] = 0, [QeKnightType.KtArcher] = 0, [QeKnightType.KtMage] = 0 };
 
-    private Fighter[] GetFighters() => [.. me.knights.Values.Select(knight => knight.ToFighter())];
+    // On the stack, since the battle is weighed ten times a second.
+    private void FillFighters(Span<Fighter> fighters)
+    {
+        for (int i = 0; i < fighters.Length; i++)
+            fighters[i] = me.knights.GetAt(i).Value.ToFighter();
+    }
 
     private long GetPastTime(long start) => me.player.boostWindow.BattleSeconds(start, now, variable.BoostSpeed);
 

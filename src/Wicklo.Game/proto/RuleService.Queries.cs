@@ -6,6 +6,9 @@ public sealed partial class RuleService
 {
     private const int MaxPetLevelOfAnyGrade = 10;
 
+    // Made once, since the boost button asks whether it is unlocked ten times a second.
+    private static readonly Func<int, int> playerFloor = stageId => me.GetPlayerFloor(stageId);
+
     private static PlayerData me => Service.knight.me;
 
     public QeItemClass GetItemClass(int code) => Codes.ItemClass(code);
@@ -53,7 +56,7 @@ public sealed partial class RuleService
 
     public ContentUnlock? GetUnlockRule(QeContentType type, int detail) => tables.GetUnlockRule(type, detail);
 
-    public bool IsUnlocked(ContentUnlock? rule) => rule == null || tables.IsUnlocked(rule, me.player.level, me.GetPlayerFloor);
+    public bool IsUnlocked(ContentUnlock? rule) => rule == null || tables.IsUnlocked(rule, me.player.level, playerFloor);
 
     public bool IsUnlocked(RuleStory rule) => rule.condition switch
     {

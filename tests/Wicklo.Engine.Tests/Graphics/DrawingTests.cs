@@ -76,6 +76,27 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(0, pixels[2].Red);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0.5f, true)]
+    public void A_backdrop_hides_what_lies_behind_it_only_while_it_is_opaque(float backdropAlpha, bool showsBehind)
+    {
+        var behind = host.Show(new Counting { Color = Red }.Size(200));
+        var backdrop = new BlurredCapture();
+        host.Show(new AlphaGroup { Alpha = backdropAlpha }.With(backdrop));
+        backdrop.Capture();
+        host.Render().Dispose();
+        behind.Color = Blue;
+        host.Show(Image.Solid(Blue).Size(50).At(300, 0));
+        int drawnBefore = behind.Draws;
+
+        var pixels = PixelsAt((0, 0), (300, 0));
+
+        Assert.Equal(showsBehind, pixels[0].Blue > 0);
+        Assert.Equal(showsBehind, behind.Draws > drawnBefore);
+        Assert.Equal(SKColors.Blue, pixels[1]);
+    }
+
     [Fact]
     public void A_camera_shows_a_hidden_branch_and_its_target_keeps_the_last_picture()
     {
@@ -88,6 +109,25 @@ public sealed class DrawingTests : IDisposable
         subject.Color = Red;
 
         Assert.Equal([SKColors.Blue], PixelsAt((0, 25)));
+    }
+
+    [Fact]
+    public void A_camera_draws_only_in_frames_that_show_its_target()
+    {
+        var subject = new Counting { Color = Blue }.Size(100, 50).At(1000, 25);
+        var camera = new Camera(subject) { Target = new(100, 100) }.Size(100).At(1000, 0);
+        var shown = new Image(camera.Target).Size(100);
+        host.Show(new Node().Add(new Canvas { Enabled = false }.Add(subject, camera), shown));
+        Assert.Equal([SKColors.Blue], PixelsAt((0, 25)));
+
+        shown.SetActive(false);
+        int drawn = subject.Draws;
+        host.Render().Dispose();
+        Assert.Equal(drawn, subject.Draws);
+
+        subject.Color = Red;
+        shown.SetActive(true);
+        Assert.Equal([SKColors.Red], PixelsAt((0, 25)));
     }
 
     [Theory]
@@ -110,6 +150,17 @@ public sealed class DrawingTests : IDisposable
         > 100 and < 160 => "half",
         _ => pixel.Red.ToString(CultureInfo.InvariantCulture),
     }));
+
+    private sealed class Counting : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(DrawContext context)
+        {
+            Draws++;
+            context.Canvas.DrawRect(DrawContext.ToSkia(Node.Rect), context.SolidPaint(Color));
+        }
+    }
 
     private SKColor[] PixelsAt(params (int X, int Y)[] points)
     {

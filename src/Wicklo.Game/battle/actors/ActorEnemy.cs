@@ -10,13 +10,23 @@ public sealed partial class ActorEnemy : LaneActor, ILateUpdatable
     private const float HitHeight = 0.5f;
     private const float EffectNearness = 0.01f;
 
+    // Skins are numbered from 1, as the dice roll them.
+    private static readonly string[] skinNames = [.. Enumerable.Range(0, SkinCount + 1).Select(skin => $"skin{skin}")];
+
     private readonly Node anchor = new("Anchor");
     private readonly Image shadow = Image.InWorld(Kit.Art("shadow"));
     private ActorEnemyCore? figure;
     private ActorHpBar? bar;
     private ActorMine? target;
 
-    public ActorEnemy() => Node.Add(anchor.Add(shadow));
+    // Made once: a new enemy takes a figure at every kill.
+    private readonly Action<string> onSkeletonEvent;
+
+    public ActorEnemy()
+    {
+        onSkeletonEvent = OnSkeletonEvent;
+        Node.Add(anchor.Add(shadow));
+    }
 
     public override Node head => figure?.head ?? anchor;
     public override Skeleton? skeleton => figure?.skeleton;
@@ -57,12 +67,12 @@ public sealed partial class ActorEnemy : LaneActor, ILateUpdatable
 
     public void ChangeSkin(int chapter, int skin)
     {
-        skeleton?.EventReached -= OnSkeletonEvent;
+        skeleton?.EventReached -= onSkeletonEvent;
         Service.goPooler.Return(figure);
         figure = Service.goPooler.Get<ActorEnemyCore>(ActorEnemyCore.PathFor(chapter), anchor);
         figure?.Node.LocalPosition = Vector3.Zero;
-        skeleton?.Skin = $"skin{skin}";
-        skeleton?.EventReached += OnSkeletonEvent;
+        skeleton?.Skin = skin >= 0 && skin < skinNames.Length ? skinNames[skin] : $"skin{skin}";
+        skeleton?.EventReached += onSkeletonEvent;
     }
 
     public void PlayDamage(int damage)

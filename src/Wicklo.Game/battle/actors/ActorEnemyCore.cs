@@ -13,7 +13,10 @@ public sealed class ActorEnemyCore : GoItem
 
     public Node head { get; }
 
-    public static string PathFor(int stage) => $"Actor/enemy{stage}/enemySkeleton{stage}";
+    private static readonly Dictionary<int, string> paths = [];
+
+    public static string PathFor(int stage) =>
+        paths.TryGetValue(stage, out var path) ? path : paths[stage] = $"Actor/enemy{stage}/enemySkeleton{stage}";
 
     public static string SkeletonNameFor(int stage) => $"enemies/enemy{stage}";
 }

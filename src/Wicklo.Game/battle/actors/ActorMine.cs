@@ -12,6 +12,9 @@ public sealed class ActorMine : LaneActor, ILateUpdatable
 
     public readonly KnightFigure figure;
 
+    // The enemies that a blow reaches, in one list for every blow.
+    private readonly List<ActorEnemy> struck = [];
+
     private Routine? colorRoutine;
     private Routine? walkRoutine;
     private int lastFloor;
@@ -114,7 +117,8 @@ public sealed class ActorMine : LaneActor, ILateUpdatable
             return;
 
         PlayAttackSound();
-        foreach (var enemy in manager.GetEnemies(this))
+        manager.GetEnemies(this, struck);
+        foreach (var enemy in struck)
             enemy.PlayDamage(GetDamageOver(attackInterval));
     }
 

@@ -12,6 +12,11 @@ public abstract class LaneActor : GoItem, Actor
 
     private Routine? attackRoutine;
 
+    // Made once: an enemy joins and leaves the field at every kill.
+    private readonly EventNormal onBoostUpdate;
+
+    protected LaneActor() => onBoostUpdate = RefreshTimeScale;
+
     public event OnActorEvent? onDead;
 
     public abstract Node head { get; }
@@ -74,9 +79,9 @@ public abstract class LaneActor : GoItem, Actor
             SetState(ActorState.Dead);
     }
 
-    protected override void OnEnable() => Service.knight.em.onBoostUpdate += RefreshTimeScale;
+    protected override void OnEnable() => Service.knight.em.onBoostUpdate += onBoostUpdate;
 
-    protected override void OnDisable() => Service.knight.em.onBoostUpdate -= RefreshTimeScale;
+    protected override void OnDisable() => Service.knight.em.onBoostUpdate -= onBoostUpdate;
 
     private void SetState(ActorState toState)
     {

@@ -11,6 +11,10 @@ public sealed class DamageLabel : GoItem
     private static readonly float[] popScales = [0.8f, 1.25f, 1.5f, 1.5f, 1.25f, 1];
     private static readonly Vector2 gravity = new(0, -200);
 
+    // A fight deals the same few amounts over and over.
+    private const int KeptTexts = 512;
+    private static readonly Dictionary<int, string> texts = [];
+
     public readonly Label damageLabel = Kit.Title().Outlined().Size(0);
 
     public DamageLabel() => Node.Add(damageLabel.At(16, 40));
@@ -19,7 +23,7 @@ public sealed class DamageLabel : GoItem
 
     private IEnumerator<Wait> Fly(int damage, Color color)
     {
-        damageLabel.Text = damage.Grouped();
+        damageLabel.Text = TextOf(damage);
         var velocity = new Vector2(App.Random.Between(40, 100), App.Random.Between(15, 25));
         for (float elapsed = 0; damage != 0 && elapsed < FlightSeconds; elapsed += Time.Delta)
         {
@@ -31,5 +35,14 @@ public sealed class DamageLabel : GoItem
         }
 
         Service.goPooler.Return(this);
+    }
+
+    private static string TextOf(int damage)
+    {
+        if (texts.TryGetValue(damage, out var text))
+            return text;
+        if (texts.Count == KeptTexts)
+            texts.Clear();
+        return texts[damage] = damage.Grouped();
     }
 }

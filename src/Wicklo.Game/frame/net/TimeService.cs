@@ -17,5 +17,13 @@ public sealed class TimeService : Singleton<TimeService>
 
     public string GetRemainTimeTextHMS(int remain) => $"{remain / 3600:00}:{remain / 60 % 60:00}:{remain % 60:00}";
 
-    public string GetRemainTimeTextMS(int remain) => $"{remain / 60:00}:{remain % 60:00}";
+    // A running clock asks for the same second several times.
+    private (int Remain, string Text) lastMS = (-1, "");
+
+    public string GetRemainTimeTextMS(int remain)
+    {
+        if (lastMS.Remain != remain)
+            lastMS = (remain, $"{remain / 60:00}:{remain % 60:00}");
+        return lastMS.Text;
+    }
 }

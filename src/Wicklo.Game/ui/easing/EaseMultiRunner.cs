@@ -3,7 +3,7 @@ namespace Wicklo.Game;
 // One clock that is read through any number of curves.
 public sealed class EaseMultiRunner(float duration)
 {
-    private readonly EaseRunner clock = new(EaseType.linear, duration);
+    private EaseRunner clock = new(EaseType.linear, duration);
 
     public bool Run() => clock.Run() < 1;
 

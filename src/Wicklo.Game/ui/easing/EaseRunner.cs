@@ -1,6 +1,7 @@
 namespace Wicklo.Game;
 
-public sealed class EaseRunner(EaseType easeType, float duration)
+// A value, so that an ease inside a routine costs nothing of its own.
+public struct EaseRunner(EaseType easeType, float duration)
 {
     private const float Tolerance = 1e-6f;
 

@@ -35,11 +35,13 @@ public static class TweenExtensions
         this IElement element, Vector2 to, float duration, EaseType easeType, Action<float>? onEase = null, Action? onDone = null)
     {
         var from = element.Node.AnchoredPosition;
-        yield return Wait.For(Ease(easeType, duration, t =>
+        for (var runner = new EaseRunner(easeType, duration); runner.IsPlaying();)
         {
+            float t = runner.Run();
             element.Node.AnchoredPosition = Vector2.Lerp(from, to, Math.Clamp(t, 0, 1));
             onEase?.Invoke(t);
-        }));
+            yield return Wait.Frame;
+        }
         onDone?.Invoke();
     }
 
@@ -47,8 +49,15 @@ public static class TweenExtensions
     public static IEnumerator<Wait> MoveTo(this IElement element, Vector3 to, float duration, EaseType easeType) =>
         Tween(easeType, duration, () => element.Node.LocalPosition, (from, t) => element.Node.LocalPosition = Vector3.Lerp(from, to, t));
 
-    public static IEnumerator<Wait> ScaleTo(this IElement element, Vector2 to, float duration, EaseType easeType) =>
-        Tween(easeType, duration, () => element.Node.Scale, (from, t) => element.Node.Scale = Vector2.Lerp(from, to, t));
+    public static IEnumerator<Wait> ScaleTo(this IElement element, Vector2 to, float duration, EaseType easeType)
+    {
+        var from = element.Node.Scale;
+        for (var runner = new EaseRunner(easeType, duration); runner.IsPlaying();)
+        {
+            element.Node.Scale = Vector2.Lerp(from, to, Math.Clamp(runner.Run(), 0, 1));
+            yield return Wait.Frame;
+        }
+    }
 
     public static IEnumerator<Wait> RotationTo(this IElement element, float to, float duration, EaseType easeType) =>
         Tween(easeType, duration, () => element.Node.Rotation, (from, t) => element.Node.Rotation = float.Lerp(from, to, t));
@@ -88,12 +97,18 @@ public static class TweenExtensions
         element.Node.AnchoredPosition = origin;
     }
 
+    // One routine for all the steps, since loot bounces at every kill.
     public static IEnumerator<Wait> TweenBounce(this IElement element)
     {
-        foreach (var (index, scale) in BounceScales.Index())
+        for (int index = 0; index < BounceScales.Length; index++)
         {
             var easeType = index % 2 == 0 ? EaseType.easeOutQuad : EaseType.easeInQuad;
-            yield return Wait.For(element.ScaleTo(new(scale), BounceStepSeconds, easeType));
+            var (from, to) = (element.Node.Scale, new Vector2(BounceScales[index]));
+            for (var runner = new EaseRunner(easeType, BounceStepSeconds); runner.IsPlaying();)
+            {
+                element.Node.Scale = Vector2.Lerp(from, to, Math.Clamp(runner.Run(), 0, 1));
+                yield return Wait.Frame;
+            }
         }
     }
 
@@ -104,6 +119,10 @@ public static class TweenExtensions
     private static IEnumerator<Wait> Tween<T>(EaseType easeType, float duration, Func<T> readStart, Action<T, float> write)
     {
         var from = readStart();
-        yield return Wait.For(Ease(easeType, duration, t => write(from, Math.Clamp(t, 0, 1))));
+        for (var runner = new EaseRunner(easeType, duration); runner.IsPlaying();)
+        {
+            write(from, Math.Clamp(runner.Run(), 0, 1));
+            yield return Wait.Frame;
+        }
     }
 }
