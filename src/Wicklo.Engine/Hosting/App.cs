@@ -146,6 +146,9 @@ public sealed class App : IDisposable
         Guard(this, static app => app.Quitting?.Invoke());
         Scenes.UnloadAll();
         renderer.Dispose();
+
+        // The sprites outlive the app, since another may load them again, but their pixels were for its screens.
+        RasterCache.Shared.Clear();
         if (SynchronizationContext.Current == mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
     }
