@@ -92,6 +92,8 @@ public sealed class App : IDisposable
         // After the layout, so that images have the sizes they will be drawn at.
         if (Scenes.TakeFresh())
             PictureWarmer.Warm(Scenes.Active.Root);
+        else
+            PictureWarmer.WarmDue();
     }
 
     /// <summary>Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
@@ -149,6 +151,7 @@ public sealed class App : IDisposable
 
         // The sprites outlive the app, since another may load them again, but their pixels were for its screens.
         RasterCache.Shared.Clear();
+        PictureWarmer.Forget();
         if (SynchronizationContext.Current == mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
     }

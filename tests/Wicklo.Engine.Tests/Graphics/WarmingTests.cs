@@ -38,6 +38,37 @@ public sealed class WarmingTests : IDisposable
         Assert.Equal(SKColors.Red, picture.GetPixel(picture.Width / 2, picture.Height / 2));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_image_that_a_hidden_page_shows_later_gets_its_pixels_before_the_page_is_shown(bool isGivenItsSprite)
+    {
+        var sprite = RedSquare(0);
+        var hiding = new Canvas { Enabled = false };
+        var image = new Image(isGivenItsSprite ? null : sprite);
+        var shelf = new Node("Shelf").Add(image.Size(64)).Inactive();
+        host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(new Node("Page").With(hiding).Add(shelf))));
+        host.App.Scenes.Load("Pages");
+        for (int i = 0; i < 3; i++)
+            host.Step();
+
+        shelf.Active = true;
+        if (isGivenItsSprite)
+            image.Sprite = sprite;
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                host.Step();
+                return sprite.ReadySteps > 0;
+            },
+            TimeSpan.FromSeconds(30)));
+        hiding.Enabled = true;
+        using var picture = host.Render();
+
+        Assert.Equal(1, sprite.ReadySteps);
+        Assert.Equal(SKColors.Red, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+    }
+
     private static VectorSprite RedSquare(float border)
     {
         using var recorder = new SKPictureRecorder();
