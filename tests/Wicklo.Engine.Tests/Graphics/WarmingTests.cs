@@ -24,18 +24,7 @@ public sealed class WarmingTests : IDisposable
         host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(page)));
         host.App.Scenes.Load("Pages");
 
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                host.Step();
-                return sprite.ReadySteps > 0;
-            },
-            TimeSpan.FromSeconds(30)));
-        hiding.Enabled = true;
-        using var picture = host.Render();
-
-        Assert.Equal(1, sprite.ReadySteps);
-        Assert.Equal(SKColors.Red, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+        ShowsWarmedUp(sprite, hiding);
     }
 
     [Theory]
@@ -55,6 +44,13 @@ public sealed class WarmingTests : IDisposable
         shelf.Active = true;
         if (isGivenItsSprite)
             image.Sprite = sprite;
+
+        ShowsWarmedUp(sprite, hiding);
+    }
+
+    // The pixels come while the page is hidden, at the one scale that the page then draws the sprite at.
+    private void ShowsWarmedUp(VectorSprite sprite, Canvas hiding)
+    {
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
