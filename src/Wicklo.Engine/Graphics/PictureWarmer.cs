@@ -2,9 +2,9 @@ namespace Wicklo.Engine;
 
 /// <summary>
 /// Has vector art turned into pixels on a worker thread, at the scale the screen will draw each image at; so the first showing of a
-/// page finds its pictures ready. A freshly loaded scene is warmed whole, branches hidden by a canvas included; later, each graphic
-/// that starts running or an image that takes another sprite, as a hidden page fills in ahead of being shown. Inactive branches, such
-/// as popups that have not been opened, are left to their first frame: warming them all would fill memory with art never shown.
+/// page finds its pictures ready. A freshly loaded scene is warmed whole, branches hidden by a canvas included; later, each hidden
+/// graphic that starts running or takes another sprite, as a hidden page fills in ahead of being shown. Inactive branches, such as
+/// popups that have not been opened, are left to their first frame: warming them all would fill memory with art never shown.
 /// </summary>
 internal static class PictureWarmer
 {
@@ -26,10 +26,21 @@ internal static class PictureWarmer
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         foreach (var graphic in due)
         {
-            if (graphic.IsRunning)
+            if (graphic.IsRunning && IsHidden(graphic.Node))
                 graphic.Warm(DrawContext.ScaleOf(graphic.Node.WorldMatrix * worldToPixels));
         }
         due.Clear();
+    }
+
+    // What is on show is drawn this very frame, which makes its pixels sooner than a worker could.
+    private static bool IsHidden(Node? node)
+    {
+        for (; node != null; node = node.Parent)
+        {
+            if (node.Canvas is { Enabled: false })
+                return true;
+        }
+        return false;
     }
 
     private static void Visit(Node node, in Matrix3x2 parentToPixels)

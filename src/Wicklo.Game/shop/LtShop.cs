@@ -17,14 +17,14 @@ public sealed class LtShop : LobbyTabBase
             dailyShop = new(confirmPopup, heading.mwBox),
             mwShop = new(confirmPopup))).Fill(contentInsets));
 
-    // Stocked ahead, so that the first showing finds its wares on the shelves and their pictures drawn.
+    // Stocked ahead with what is known, so that the first showing finds those wares on the shelves and their pictures drawn.
     protected override void OnStart()
     {
         if (!Service.ready)
             return;
 
         beanShop.UpdateUI();
-        dailyShop.Display().Forget();
+        dailyShop.UpdateUI();
     }
 
     public override void OnShow()
