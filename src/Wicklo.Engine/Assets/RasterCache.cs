@@ -25,15 +25,6 @@ internal sealed class RasterCache(long budgetBytes)
         return entry;
     }
 
-    /// <summary>Frees every picture, as when the game that drew them has gone.</summary>
-    public void Clear()
-    {
-        foreach (var entry in entries)
-            entry.Free();
-        entries.Clear();
-        bytes = 0;
-    }
-
     public sealed class Entry(RasterCache cache, SKImage image)
     {
         private SKImage? pixels = image;

@@ -149,8 +149,7 @@ public sealed class App : IDisposable
         Scenes.UnloadAll();
         renderer.Dispose();
 
-        // The sprites outlive the app, since another may load them again, but their pixels were for its screens.
-        RasterCache.Shared.Clear();
+        // Graphics of its scenes may still wait to be warmed, and must not keep them alive.
         PictureWarmer.Forget();
         if (SynchronizationContext.Current == mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
