@@ -12,6 +12,10 @@ internal sealed unsafe class GlSurface : IDisposable
     private const long IdleTextureMilliseconds = 5000;
     private const int FramesBetweenCleanups = 60;
 
+    // Skia would otherwise keep up to 256 MB of textures and layers that no frame draws any more; a frame of the game draws far
+    // less than this, so nothing it draws is uploaded again, while a page left behind is let go as soon as others need the room.
+    private const long TextureCacheBytes = 32L * 1024 * 1024;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
@@ -29,6 +33,7 @@ internal sealed unsafe class GlSurface : IDisposable
         skia = BindGl() is { } gl && GRContext.CreateGl(gl) is { } context
             ? context
             : throw new StartException("This system's OpenGL is too old to draw the game.");
+        skia.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
     }
 

@@ -36,7 +36,7 @@ public sealed class BlurredCapture : Graphic
     }
 
     /// <summary>
-    /// Takes a picture that nobody sees on the first frame drawn on a GPU: the first read back from one costs several times as
+    /// Takes a picture that nobody sees on the first frame drawn on a GPU: the GPU's first shrink and blur cost several times as
     /// much as later ones, and the first popup with a blurred backdrop should not pay for it.
     /// </summary>
     internal static void Warm(SKCanvas canvas)
@@ -98,13 +98,44 @@ public sealed class BlurredCapture : Graphic
     {
         var info = new SKImageInfo(PictureWidth, (int)(PictureWidth * screen.Height / screen.Width));
         using var snapshot = surface.Snapshot();
-        using var pixels = snapshot.ToRasterImage();
-        using var small = SKSurface.Create(info);
-        small.Canvas.DrawImage(pixels, screen, info.Rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var small = surface.Context is { } gpu ? ShrinkOnGpu(gpu, snapshot, screen, info) : Shrink(snapshot, screen, info);
 
         using var shrunk = small.Snapshot();
         using var paint = new SKPaint { ImageFilter = Blur };
         small.Canvas.DrawImage(shrunk, 0, 0, DrawContext.Sampling, paint);
         return small.Snapshot();
+    }
+
+    // A raster canvas has the pixels at hand, and its mipmaps average them best.
+    private static SKSurface Shrink(SKImage screenImage, SKRect screen, SKImageInfo info)
+    {
+        using var pixels = screenImage.ToRasterImage();
+        var small = SKSurface.Create(info);
+        small.Canvas.DrawImage(pixels, screen, info.Rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return small;
+    }
+
+    /// <summary>
+    /// Reading the screen back would wait for all that the frame has drawn so far, and a software GPU makes mipmaps slowly. Halving
+    /// the picture with linear filtering averages the same squares of pixels as mipmaps do, and leaves the work to the GPU.
+    /// </summary>
+    private static SKSurface ShrinkOnGpu(GRRecordingContext gpu, SKImage screenImage, SKRect screen, SKImageInfo info)
+    {
+        SKImage? half = null;
+        var from = screen;
+        while (from.Width >= 2 * info.Width)
+        {
+            var size = new SKImageInfo((int)MathF.Ceiling(from.Width / 2), (int)MathF.Ceiling(from.Height / 2));
+            using var step = SKSurface.Create(gpu, budgeted: true, size);
+            step.Canvas.DrawImage(half ?? screenImage, from, size.Rect, DrawContext.Sampling);
+            half?.Dispose();
+            half = step.Snapshot();
+            from = size.Rect;
+        }
+
+        var small = SKSurface.Create(gpu, budgeted: true, info);
+        small.Canvas.DrawImage(half ?? screenImage, from, info.Rect, DrawContext.Sampling);
+        half?.Dispose();
+        return small;
     }
 }

@@ -30,6 +30,8 @@ public abstract class Graphic : Component
     {
     }
 
+    internal override void StartedRunning() => PictureWarmer.Later(this);
+
     /// <summary>Draws on <see cref="DrawContext.Canvas"/>. Its matrix may be changed freely; clips and layers must be restored.</summary>
     protected internal abstract void Draw(DrawContext context);
 }

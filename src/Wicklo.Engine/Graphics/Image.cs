@@ -30,7 +30,18 @@ public enum FillDirection
 /// <summary>Shows a sprite over its node's rectangle, and nothing without one.</summary>
 public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
 {
-    public Sprite? Sprite { get; set; } = sprite;
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (IsRunning)
+                PictureWarmer.Later(this);
+        }
+    } = sprite;
 
     public ImageMode Mode { get; set; }
 

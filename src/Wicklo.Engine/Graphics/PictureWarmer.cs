@@ -1,14 +1,47 @@
 namespace Wicklo.Engine;
 
 /// <summary>
-/// Has the vector art of a freshly loaded scene turned into pixels on a worker thread, at the scale the screen will draw each image
-/// at; so the first showing of a page finds its pictures ready. Branches hidden by a canvas are included. Inactive ones, such as
+/// Has vector art turned into pixels on a worker thread, at the scale the screen will draw each image at; so the first showing of a
+/// page finds its pictures ready. A freshly loaded scene is warmed whole, branches hidden by a canvas included; later, each hidden
+/// graphic that starts running or takes another sprite, as a hidden page fills in ahead of being shown. Inactive branches, such as
 /// popups that have not been opened, are left to their first frame: warming them all would fill memory with art never shown.
 /// </summary>
 internal static class PictureWarmer
 {
-    public static void Warm(Node root) =>
+    private static readonly List<Graphic> due = [];
+
+    public static void Warm(Node root)
+    {
+        due.Clear();
         Visit(root, Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels);
+    }
+
+    /// <summary>Warms the graphic at the end of the frame's update, once the layout has given it its size.</summary>
+    public static void Later(Graphic graphic) => due.Add(graphic);
+
+    public static void Forget() => due.Clear();
+
+    public static void WarmDue()
+    {
+        var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
+        foreach (var graphic in due)
+        {
+            if (graphic.IsRunning && IsHidden(graphic.Node))
+                graphic.Warm(DrawContext.ScaleOf(graphic.Node.WorldMatrix * worldToPixels));
+        }
+        due.Clear();
+    }
+
+    // What is on show is drawn this very frame, which makes its pixels sooner than a worker could.
+    private static bool IsHidden(Node? node)
+    {
+        for (; node != null; node = node.Parent)
+        {
+            if (node.Canvas is { Enabled: false })
+                return true;
+        }
+        return false;
+    }
 
     private static void Visit(Node node, in Matrix3x2 parentToPixels)
     {

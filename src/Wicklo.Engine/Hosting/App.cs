@@ -98,6 +98,8 @@ public sealed class App : IDisposable
         // After the layout, so that images have the sizes they will be drawn at.
         if (Scenes.TakeFresh())
             PictureWarmer.Warm(Scenes.Active.Root);
+        else
+            PictureWarmer.WarmDue();
     }
 
     /// <summary>Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
@@ -159,6 +161,9 @@ public sealed class App : IDisposable
         Scenes.UnloadAll();
         renderer.Dispose();
         cameraRenderer.Dispose();
+
+        // Graphics of its scenes may still wait to be warmed, and must not keep them alive.
+        PictureWarmer.Forget();
         if (SynchronizationContext.Current == mainThread)
             SynchronizationContext.SetSynchronizationContext(null);
     }

@@ -117,12 +117,18 @@ public abstract class Component : IElement
         if (shouldRun)
         {
             App.Current.Updates.Add(this, needsStart: !hasStarted);
+            StartedRunning();
             App.Guard(this, static self => self.OnEnable());
         }
         else
         {
             App.Guard(this, static self => self.OnDisable());
         }
+    }
+
+    /// <summary>Before <see cref="OnEnable"/>, for the engine's own kinds of component.</summary>
+    internal virtual void StartedRunning()
+    {
     }
 
     internal void StartIfDue()

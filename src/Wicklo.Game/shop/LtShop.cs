@@ -17,6 +17,16 @@ public sealed class LtShop : LobbyTabBase
             dailyShop = new(confirmPopup, heading.mwBox),
             mwShop = new(confirmPopup))).Fill(contentInsets));
 
+    // Stocked ahead with what is known, so that the first showing finds those wares on the shelves and their pictures drawn.
+    protected override void OnStart()
+    {
+        if (!Service.ready)
+            return;
+
+        beanShop.UpdateUI();
+        dailyShop.UpdateUI();
+    }
+
     public override void OnShow()
     {
         beanShop.UpdateUI();

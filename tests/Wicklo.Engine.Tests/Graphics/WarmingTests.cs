@@ -24,6 +24,33 @@ public sealed class WarmingTests : IDisposable
         host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(page)));
         host.App.Scenes.Load("Pages");
 
+        ShowsWarmedUp(sprite, hiding);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_image_that_a_hidden_page_shows_later_gets_its_pixels_before_the_page_is_shown(bool isGivenItsSprite)
+    {
+        var sprite = RedSquare(0);
+        var hiding = new Canvas { Enabled = false };
+        var image = new Image(isGivenItsSprite ? null : sprite);
+        var shelf = new Node("Shelf").Add(image.Size(64)).Inactive();
+        host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(new Node("Page").With(hiding).Add(shelf))));
+        host.App.Scenes.Load("Pages");
+        for (int i = 0; i < 3; i++)
+            host.Step();
+
+        shelf.Active = true;
+        if (isGivenItsSprite)
+            image.Sprite = sprite;
+
+        ShowsWarmedUp(sprite, hiding);
+    }
+
+    // The pixels come while the page is hidden, at the one scale that the page then draws the sprite at.
+    private void ShowsWarmedUp(VectorSprite sprite, Canvas hiding)
+    {
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
