@@ -13,6 +13,9 @@ public sealed class BlurredCapture : Graphic
 
     private static IntPtr warmedContext;
 
+    /// <summary>The canvas of the screen being drawn, cleared opaque before anything else: a picture of its surface has no holes.</summary>
+    internal static IntPtr ClearedScreen { get; set; }
+
     private SKImage? picture;
     private bool isOpaque;
     private bool isCaptureDue;
@@ -63,7 +66,8 @@ public sealed class BlurredCapture : Graphic
         {
             Release();
             picture = TakePicture(surface, screen);
-            isOpaque = IsOpaque(picture);
+            // A picture the GPU took cannot be looked at without waiting for the whole frame so far.
+            isOpaque = context.Canvas.Handle == ClearedScreen || IsOpaque(picture);
         }
         if (picture == null)
             return;

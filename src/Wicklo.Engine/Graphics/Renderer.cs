@@ -26,6 +26,7 @@ internal sealed class Renderer : IDisposable
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         canvas.Clear(Letterbox);
         BlurredCapture.Warm(canvas);
+        BlurredCapture.ClearedScreen = canvas.Handle;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
         cover = FindCover(scenes, backdrops);
