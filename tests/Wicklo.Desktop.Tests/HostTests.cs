@@ -61,7 +61,8 @@ public sealed class HostTests
                 Log.Warning($"line {line}");
         }
 
-        Assert.EndsWith("Warning: line 500", File.ReadLines(path).Last());
+        // The log is the process's own, so a test that runs beside this one may add lines of its own.
+        Assert.EndsWith("Warning: line 500", File.ReadLines(path).Last(line => line.Contains("Warning: line ", StringComparison.Ordinal)));
         Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 1000, 2100);
     }
 
