@@ -91,6 +91,12 @@ public sealed class BalanceTests(ITestOutputHelper output)
 
         Assert.All(stages, stage => Assert.Equal(stage.MaxWave, rules.StageReward[stage.Id].Max(mission => mission.Wave)));
 
+        // A level begins only above its experience, and the first won run must open the second place within the first sitting.
+        var (first, second) = (stages[0], stages[1]);
+        Assert.True(
+            rules.GetPlayerLevel(first.MaxWave * IdleBattle.EnemiesPerWave * first.ExpScale / 100) >= second.LevelFrom,
+            $"a won run of stage {first.Id} does not open stage {second.Id}");
+
         double Toughness(QmRuleStage stage) => stage.EnemyHp * (1 + (double)stage.EnemyDefense / defenseBase);
     }
 
