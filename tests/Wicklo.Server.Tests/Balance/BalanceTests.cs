@@ -46,11 +46,17 @@ public sealed class BalanceTests(ITestOutputHelper output)
         AssertStagesKeepTheirPromise(pace);
     }
 
-    /// <summary>Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks.</summary>
-    [Fact]
-    public async Task One_visit_a_day_keeps_the_heroes_fighting_and_clears_the_game()
+    /// <summary>
+    /// Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks. On the dice of 9
+    /// and 10 the gear comes late, and a run a little longer than two days left the heroes idle for almost all of its third day.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public async Task One_visit_a_day_keeps_the_heroes_fighting_and_clears_the_game(int seed)
     {
-        var pace = await Pace.PlainAsync("daily");
+        var pace = await Pace.PlainAsync("daily", seed);
         Describe(pace);
         AssertFoughtAway(pace, afterFirstDay: 75, worstDay: 25);
         Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, 2);
