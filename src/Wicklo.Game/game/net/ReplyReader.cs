@@ -14,6 +14,12 @@ public static class ReplyReader
         TypeInfoResolver = new DefaultJsonTypeInfoResolver().WithAddedModifier(RefuseNullElements),
     };
 
+    /// <summary>
+    /// Learns how to read a record on a worker thread, so that the first reply of that kind, which may come as a page opens, is
+    /// read as fast as later ones.
+    /// </summary>
+    public static void Prepare<T>() where T : class => Task.Run(() => strict.GetTypeInfo(typeof(T))).Forget();
+
     public static T? Read<T>(HttpReply reply, Predicate<T>? accept = null) where T : class
     {
         try

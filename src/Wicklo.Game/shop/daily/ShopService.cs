@@ -21,6 +21,7 @@ public sealed class ShopService : Singleton<ShopService>, IService
     {
         Service.knight.em.onPlayerUpdate -= OnPlayerUpdate;
         Service.knight.em.onPlayerUpdate += OnPlayerUpdate;
+        ReplyReader.Prepare<DailyShop>();
         Clear();
         return Task.FromResult(true);
     }
