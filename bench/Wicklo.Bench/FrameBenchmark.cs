@@ -16,6 +16,11 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int TimedFrames = 1800;
     private const int BagPieces = 1000;
 
+    // The bare scene and the battle take turns, each timed for a share of the frames in a scene of its own, so that both meet
+    // the machine as busy as it is over the same minute: timed one after the other, they met it at two moments of a machine that
+    // others share, and the battle's figure against the bare one went up and down with what the others did in between.
+    private const int Turns = 3;
+
     // Each way for a second and a half at a time, so that the list runs through rows it has to rebind.
     private const int FramesPerSweep = 90;
     private const float NotchesPerFrame = 0.5f;
@@ -23,8 +28,14 @@ internal sealed class FrameBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var window = new GameWindow();
-        var bare = TimeBareScene(window);
-        var battle = TimeBattle(window);
+        List<Timing> bareTurns = [], battleTurns = [];
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            bareTurns.Add(TimeBareScene(window));
+            battleTurns.Add(TimeBattle(window));
+        }
+
+        var (bare, battle) = (Timing.Of(bareTurns), Timing.Of(battleTurns));
         var (bag, rowsAlive) = TimeScrollingBag(window);
         return
         [
@@ -75,7 +86,7 @@ internal sealed class FrameBenchmark : IBenchmark
         game.MoveTo(page.Node.ScreenRect.Center);
 
         int frame = 0;
-        var timing = Time(game, window, () => game.App.Input.Wheel(new(0, frame++ / FramesPerSweep % 2 == 0 ? -NotchesPerFrame : NotchesPerFrame)));
+        var timing = Time(game, window, () => game.App.Input.Wheel(new(0, frame++ / FramesPerSweep % 2 == 0 ? -NotchesPerFrame : NotchesPerFrame)), TimedFrames);
         return (timing, page.Node.GetInChildren<CellRow<LtRawMatItem>>(includeInactive: true).Count());
     }
 
@@ -86,21 +97,19 @@ internal sealed class FrameBenchmark : IBenchmark
             yield return make(i).At((i % columns + 0.5f) * cell.X - Screen.Width / 2, (i / columns + 0.5f) * cell.Y - Screen.MinHeight / 2);
     }
 
-    private static Timing Time(HeadlessHost host, GameWindow window, Action? beforeFrame = null)
+    private static Timing Time(HeadlessHost host, GameWindow window, Action? beforeFrame = null, int timedFrames = TimedFrames / Turns)
     {
         var draw = host.App.Draw;
         Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
         for (int i = 0; i < WarmUpFrames; i++)
             Frame();
 
-        double[] frames = new double[TimedFrames];
+        double[] frames = new double[timedFrames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames.Length; i++)
             frames[i] = Frame();
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(frames);
-        return new(frames[TimedFrames / 2], frames[TimedFrames * 99 / 100], (double)allocated / TimedFrames);
+        return new(frames, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
         double Frame()
         {
@@ -112,5 +121,15 @@ internal sealed class FrameBenchmark : IBenchmark
         }
     }
 
-    private sealed record Timing(double Median, double Percentile99, double BytesPerFrame);
+    /// <summary>The times of the frames, in milliseconds, and the bytes that all of them allocated.</summary>
+    private sealed record Timing(double[] Frames, long Allocated)
+    {
+        public double Median => Frames.Order().ElementAt(Frames.Length / 2);
+
+        public double Percentile99 => Frames.Order().ElementAt(Frames.Length * 99 / 100);
+
+        public double BytesPerFrame => (double)Allocated / Frames.Length;
+
+        public static Timing Of(IReadOnlyList<Timing> turns) => new([.. turns.SelectMany(turn => turn.Frames)], turns.Sum(turn => turn.Allocated));
+    }
 }
