@@ -34,19 +34,25 @@ internal sealed class ScaleSteps(Func<float, SKImage?> rasterise)
     /// </summary>
     public SKImage? Get(ref int step)
     {
-        if (steps[step]?.Use() is { } image)
+        if (Find(ref step) is { } image)
             return image;
-
-        int finer = Math.Min(step + 1, StepCount - 1);
-        if (steps[finer]?.Use() is { } finerImage)
-        {
-            step = finer;
-            return finerImage;
-        }
 
         image = rasterise(ScaleOf(step));
         if (image != null)
             steps[step] = RasterCache.Shared.Add(image);
+        return image;
+    }
+
+    /// <summary>The pixels of a step or the next finer one, if they are at hand; <paramref name="step"/> says which one served.</summary>
+    public SKImage? Find(ref int step)
+    {
+        if (steps[step]?.Use() is { } image)
+            return image;
+
+        int finer = Math.Min(step + 1, StepCount - 1);
+        image = steps[finer]?.Use();
+        if (image != null)
+            step = finer;
         return image;
     }
 

@@ -25,14 +25,19 @@ internal sealed class PartSheet
         steps = new(Rasterise);
     }
 
-    /// <summary>The sheet for drawing at a resolution and where each part lies in it, or null when parts are drawn one by one.</summary>
+    /// <summary>
+    /// The sheet for drawing at a resolution and where each part lies in it, or null when the parts are to be drawn one by one: when
+    /// there is no sheet for the resolution, or while it is being made. It is made on a worker thread the first time it is asked for,
+    /// so that a figure first seen is drawn at once, as its parts alone would take.
+    /// </summary>
     public (SKImage Image, SKRectI[] Cells)? Get(float resolution)
     {
         int step = ScaleSteps.StepFor(resolution);
-        if (LayoutOf(step) == null)
-            return null;
+        if (steps.Find(ref step) is { } image && LayoutOf(step) is { } cells)
+            return (image, cells);
 
-        return steps.Get(ref step) is { } image && LayoutOf(step) is { } cells ? (image, cells) : null;
+        Warm(resolution);
+        return null;
     }
 
     /// <summary>

@@ -2,10 +2,14 @@ using SkiaSharp;
 
 namespace Wicklo.Engine.Tests;
 
-public sealed class PartSheetTests
+public sealed class PartSheetTests : IDisposable
 {
     // Each stretched one way and shrunk the other from the size of its pixels, as bones do, so that filtering reaches past every edge.
     private static readonly SKMatrix[] Stretches = [SKMatrix.CreateScale(1.37f, 0.61f), SKMatrix.CreateScale(0.7f, 1.4f)];
+
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("heroes/knight", 0.3f)]
@@ -16,7 +20,7 @@ public sealed class PartSheetTests
     {
         var data = SkeletonData.Load(skeleton)!;
         var parts = data.PartsOf(data.Skins[0])!;
-        var (sheet, cells) = new PartSheet(parts).Get(resolution)!.Value;
+        var (sheet, cells) = Made(new PartSheet(parts), resolution);
 
         Assert.All(Enumerable.Range(0, parts.Length).Where(slot => parts[slot] != null), slot =>
         {
@@ -44,7 +48,7 @@ public sealed class PartSheetTests
         var part = new VectorSprite(picture, Vector2.Zero) { Size = new(1000, 1000) };
         var sheet = new PartSheet([part, null, part]);
 
-        Assert.Equal(SKRectI.Empty, sheet.Get(1)!.Value.Cells[1]);
+        Assert.Equal(SKRectI.Empty, Made(sheet, 1).Cells[1]);
         Assert.Null(sheet.Get(4));
         Assert.False(sheet.Warm(4));
     }
@@ -61,6 +65,20 @@ public sealed class PartSheetTests
         for (int i = 0; i < first.Length; i++)
             most = Math.Max(most, Math.Abs(first[i] - second[i]));
         return most;
+    }
+
+    // Asked for, a sheet is made on a worker thread; the parts are drawn one by one meanwhile.
+    private (SKImage Image, SKRectI[] Cells) Made(PartSheet sheet, float resolution)
+    {
+        Assert.Null(sheet.Get(resolution));
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                host.Step();
+                return sheet.Get(resolution) != null;
+            },
+            TimeSpan.FromSeconds(30)));
+        return sheet.Get(resolution)!.Value;
     }
 
     private static SKRect Shape(Sprite part) => SKRect.Create(part.Size.X, part.Size.Y);
