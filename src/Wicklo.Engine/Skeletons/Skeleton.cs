@@ -135,8 +135,13 @@ public sealed class Skeleton : Graphic, IUpdatable
         if (Data == null || outfit == null)
             return;
 
+        float resolution = ResolutionFor(pixelScale);
+        bool hasSheet = outfit.Sheet.Warm(resolution);
         for (int slot = 0; slot < Data.Rig.Slots.Count; slot++)
-            (outfit.SpriteOf(slot) as VectorSprite)?.Warm(ResolutionFor(pixelScale));
+        {
+            if (!hasSheet || outfit.IsAttached(slot))
+                (outfit.SpriteOf(slot) as VectorSprite)?.Warm(resolution);
+        }
     }
 
     protected internal override void Draw(DrawContext context)
@@ -154,14 +159,19 @@ public sealed class Skeleton : Graphic, IUpdatable
         var toPixels = canvas.TotalMatrix;
         float resolution = ResolutionFor(context.PixelScale);
         var paint = context.ImagePaint(Color, Gray, DarkColor);
+        var sheet = outfit.Sheet.Get(resolution);
         for (int slot = 0; slot < Data.Rig.Slots.Count; slot++)
         {
-            if (outfit.PieceOf(slot, player.Pose) is not { } piece || piece.Sprite.GetImage(resolution) is not { } image)
+            if (outfit.PieceOf(slot, player.Pose) is not { } piece)
                 continue;
 
             paint.Color = Color.White.WithAlpha(piece.Opacity).ToSkia();
             canvas.SetMatrix(toPixels.PreConcat(piece.Matrix));
-            canvas.DrawImage(image, SKRect.Create(piece.Sprite.Size.X, piece.Sprite.Size.Y), DrawContext.Sampling, paint);
+            var shape = SKRect.Create(piece.Sprite.Size.X, piece.Sprite.Size.Y);
+            if (piece.IsPart && sheet is var (parts, cells))
+                canvas.DrawImage(parts, cells[slot], shape, DrawContext.Sampling, paint);
+            else if (piece.Sprite.GetImage(resolution) is { } image)
+                canvas.DrawImage(image, shape, DrawContext.Sampling, paint);
         }
 
         if (isLayered)

@@ -12,7 +12,7 @@ public sealed class SkeletonData
     private static readonly ConditionalWeakTable<ContentFiles, ConcurrentDictionary<string, Lazy<SkeletonData?>>> Loaded = [];
 
     private readonly OrderedDictionary<string, SkeletonClip> clips = [];
-    private readonly OrderedDictionary<string, Lazy<Sprite?[]>> skins = [];
+    private readonly OrderedDictionary<string, Lazy<(Sprite?[] Parts, PartSheet Sheet)>> skins = [];
 
     private SkeletonData(string name, SkeletonFile file)
     {
@@ -28,7 +28,13 @@ public sealed class SkeletonData
         if (file.Skins.Count == 0)
             file.Skins["default"] = new();
         foreach (var (skin, entry) in file.Skins)
-            skins[skin] = new(() => Guard(name, () => art.CutParts(entry)) ?? new Sprite?[Rig.Slots.Count]);
+        {
+            skins[skin] = new(() =>
+            {
+                var parts = Guard(name, () => art.CutParts(entry)) ?? new Sprite?[Rig.Slots.Count];
+                return (parts, new PartSheet(parts));
+            });
+        }
     }
 
     /// <summary>The names of all skeletons. The files in "rigs" folders are only there to be included.</summary>
@@ -68,7 +74,10 @@ public sealed class SkeletonData
     public bool HasSlot(string name) => Rig.FindSlot(name) >= 0;
 
     /// <summary>What a skin puts into each slot, or null when there is no such skin.</summary>
-    internal Sprite?[]? PartsOf(string skin) => skins.GetValueOrDefault(skin)?.Value;
+    internal Sprite?[]? PartsOf(string skin) => skins.GetValueOrDefault(skin)?.Value.Parts;
+
+    /// <summary>The skin's parts in one picture, for drawing them together.</summary>
+    internal PartSheet? SheetOf(string skin) => skins.GetValueOrDefault(skin)?.Value.Sheet;
 
     private static T? Guard<T>(string name, Func<T> read) where T : class
     {

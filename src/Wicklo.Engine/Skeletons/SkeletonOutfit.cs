@@ -10,6 +10,9 @@ internal sealed class SkeletonOutfit(SkeletonData data)
 
     public string Skin { get; private set; } = data.Skins[0];
 
+    /// <summary>The parts of the skin in one picture, for the slots that show them.</summary>
+    public PartSheet Sheet => data.SheetOf(Skin)!;
+
     public bool TryWear(string skin)
     {
         if (data.PartsOf(skin) is not { } found)
@@ -27,6 +30,8 @@ internal sealed class SkeletonOutfit(SkeletonData data)
         return index >= 0;
     }
 
+    public bool IsAttached(int slot) => attachments.ContainsKey(slot);
+
     public Sprite? SpriteOf(int slot) =>
         attachments.TryGetValue(slot, out var attached) ? attached : (parts ??= data.PartsOf(Skin)!)[slot];
 
@@ -38,12 +43,13 @@ internal sealed class SkeletonOutfit(SkeletonData data)
             return null;
 
         var (_, bone, _, grip) = data.Rig.Slots[slot];
+        bool isAttached = IsAttached(slot);
         var placement = Matrix3x2.CreateTranslation(-sprite.Pivot.X * sprite.Size.X, (sprite.Pivot.Y - 1) * sprite.Size.Y)
-            * (attachments.ContainsKey(slot) ? grip : Matrix3x2.Identity)
+            * (isAttached ? grip : Matrix3x2.Identity)
             * Matrix3x2.CreateTranslation(data.Rig.Bones[bone].Pivot)
             * pose.TransformOf(bone)
             * Matrix3x2.CreateScale(data.Scale);
-        return new(sprite, placement, opacity);
+        return new(sprite, placement, opacity, !isAttached);
     }
 
     /// <summary>The rectangle around everything a pose shows, in design units with y down.</summary>
@@ -62,8 +68,11 @@ internal sealed class SkeletonOutfit(SkeletonData data)
         return bounds;
     }
 
-    /// <summary>A sprite, and the placement that takes its upper left corner to the skeleton's space with y down.</summary>
-    public readonly record struct Piece(Sprite Sprite, Matrix3x2 Placement, float Opacity)
+    /// <summary>
+    /// A sprite, and the placement that takes its upper left corner to the skeleton's space with y down. A part of the skin lies in
+    /// the skin's <see cref="Sheet"/>, at its slot.
+    /// </summary>
+    public readonly record struct Piece(Sprite Sprite, Matrix3x2 Placement, float Opacity, bool IsPart)
     {
         public SKMatrix Matrix => new(Placement.M11, Placement.M21, Placement.M31, Placement.M12, Placement.M22, Placement.M32, 0, 0, 1);
     }
