@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Wicklo.Desktop;
 using Wicklo.Engine.Testing;
 
@@ -14,7 +15,6 @@ internal sealed class SessionBenchmark : IBenchmark
 {
     private const int Restarts = 50;
     private const int FramesAfterOpening = 60;
-    private const double SlowFrameMilliseconds = 50;
 
     private static readonly TimeSpan Day = TimeSpan.FromHours(8);
     private static readonly string[] Tabs = [.. Enum.GetNames<LobbyPage>().Where(page => page != nameof(LobbyPage.Knights))];
@@ -70,7 +70,7 @@ internal sealed class SessionBenchmark : IBenchmark
     private static double ShowLobby(GameHost game, GameWindow window)
     {
         game.Settle();
-        double first = PresentTimed(game, window);
+        double first = PresentTimed(game, window).Total;
         for (int i = 1; i < FramesAfterOpening; i++)
             PresentTimed(game, window);
         return first;
@@ -104,24 +104,52 @@ internal sealed class SessionBenchmark : IBenchmark
         game.App.Input.PointerDown(point);
         game.App.Input.PointerUp(point);
 
-        double slowest = 0;
+        var slowest = default(FrameTime);
+        int slowestIndex = 0;
         for (int i = 0; i < FramesAfterOpening; i++)
-            slowest = Math.Max(slowest, PresentTimed(game, window));
+        {
+            var frame = PresentTimed(game, window);
+            if (frame.Total > slowest.Total)
+                (slowest, slowestIndex) = (frame, i);
+        }
 
         game.Settle();
-        if (slowest > SlowFrameMilliseconds)
-            Console.Error.WriteLine($"Opening {target.Path} took a frame of {slowest:0.#} ms.");
-        return slowest;
+        Console.Error.WriteLine($"Opening {target.Path}: frame {slowestIndex} slowest, {slowest}.");
+        return slowest.Total;
     }
 
-    private static double PresentTimed(GameHost game, GameWindow window)
+    private static FrameTime PresentTimed(GameHost game, GameWindow window)
     {
         // The network is left to answer in its own time, as it does in a real frame.
         game.Clock.Advance(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+        var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         long started = Stopwatch.GetTimestamp();
         game.App.Update();
-        window.Surface.Present(window.PixelSize, game.App.Draw);
-        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var updated = Stopwatch.GetElapsedTime(started);
+        var drawn = TimeSpan.Zero;
+        window.Surface.Present(window.PixelSize, canvas =>
+        {
+            long drawing = Stopwatch.GetTimestamp();
+            game.App.Draw(canvas);
+            drawn = Stopwatch.GetElapsedTime(drawing);
+        });
+        return new(Stopwatch.GetElapsedTime(started), updated, drawn, JitInfo.GetCompilationTime(currentThread: true) - compiling,
+            (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - compiled));
+    }
+
+    /// <summary>
+    /// A frame's time and its shares: the update (building, layout, text), the drawing calls, and the rest, which is the GPU's flush
+    /// and the swap (rasterising, uploading, compiling shaders). The methods compiled on this thread are counted apart, in any share.
+    /// </summary>
+    private readonly record struct FrameTime(TimeSpan Whole, TimeSpan Update, TimeSpan Draw, TimeSpan Compiling, int Compiled)
+    {
+        public double Total => Whole.TotalMilliseconds;
+
+        public override string ToString() =>
+            $"{Total:0.0} ms: update {Update.TotalMilliseconds:0.0}, draw {Draw.TotalMilliseconds:0.0}, " +
+            $"flush and swap {(Whole - Update - Draw).TotalMilliseconds:0.0}; compiling {Compiling.TotalMilliseconds:0.0} ms " +
+            $"({Compiled} methods)";
     }
 
     private static (int Nodes, double Megabytes) Census(GameHost game)
