@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Wicklo.Engine;
 
 /// <summary>
-/// The parts of one skin side by side in one picture, at each scale step, so that a figure is drawn from a single texture: the GPU
-/// then draws its parts, and those of every figure in the same skin, in a few batches rather than one part at a time. Each part keeps
+/// The vector parts of one skin side by side in one picture, at each scale step, so that a figure is drawn from a single texture: the
+/// GPU then draws its parts in a few batches rather than one part at a time. A part that is not vector art has no cell. Each part keeps
 /// the pixels of its own picture, and its edge pixels are repeated around it, so that filtering at its border finds what it finds
 /// at the edge of a picture of its own. A step whose sheet would be too large has none, and its parts are drawn one by one.
 /// Main thread only, but for the making of the pixels.

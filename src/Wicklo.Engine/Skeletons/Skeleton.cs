@@ -168,8 +168,8 @@ public sealed class Skeleton : Graphic, IUpdatable
             paint.Color = Color.White.WithAlpha(piece.Opacity).ToSkia();
             canvas.SetMatrix(toPixels.PreConcat(piece.Matrix));
             var shape = SKRect.Create(piece.Sprite.Size.X, piece.Sprite.Size.Y);
-            if (piece.IsPart && sheet is var (parts, cells))
-                canvas.DrawImage(parts, cells[slot], shape, DrawContext.Sampling, paint);
+            if (piece.IsPart && sheet is var (parts, cells) && cells[slot] is { IsEmpty: false } cell)
+                canvas.DrawImage(parts, cell, shape, DrawContext.Sampling, paint);
             else if (piece.Sprite.GetImage(resolution) is { } image)
                 canvas.DrawImage(image, shape, DrawContext.Sampling, paint);
         }
