@@ -8,11 +8,12 @@ internal sealed class Renderer : IDisposable
     private const float InvisibleAlpha = 1 / 512f;
 
     // Outlines and shadows reach a little beyond a graphic's rectangle.
-    private const float CullMargin = 16;
+    internal const float CullMargin = 16;
 
     private static readonly SKColor Letterbox = new(0x14, 0x10, 0x1E);
 
     private readonly DrawContext context = new();
+    private readonly Rehearsal rehearsal = new();
     private readonly List<Deferred> deferred = [];
     private bool isDeferring;
 
@@ -26,6 +27,11 @@ internal sealed class Renderer : IDisposable
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         canvas.Clear(Letterbox);
         BlurredCapture.Warm(canvas);
+        if (rehearsal.IsDue && canvas.Surface?.Context is GRContext gpu)
+        {
+            rehearsal.Step(canvas, gpu, screen, worldToPixels);
+            canvas.Clear(Letterbox);
+        }
         BlurredCapture.ClearedScreen = canvas.Handle;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
@@ -49,7 +55,16 @@ internal sealed class Renderer : IDisposable
         Visit(node, parentToPixels, 1, visiblePixels);
     }
 
-    public void Dispose() => context.Dispose();
+    /// <summary>Has the branches that a fresh scene's canvases hide drawn unseen, a slice a frame, before they are first shown.</summary>
+    public void RehearseScene(Node root) => rehearsal.Plan(root);
+
+    public void Rehearse(Node branch) => rehearsal.Add(branch);
+
+    public void Dispose()
+    {
+        context.Dispose();
+        rehearsal.Dispose();
+    }
 
     private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible)
     {

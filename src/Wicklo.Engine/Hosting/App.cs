@@ -97,7 +97,10 @@ public sealed class App : IDisposable
 
         // After the layout, so that images have the sizes they will be drawn at.
         if (Scenes.TakeFresh())
+        {
             PictureWarmer.Warm(Scenes.Active.Root);
+            renderer.RehearseScene(Scenes.Active.Root);
+        }
         else
             PictureWarmer.WarmDue();
     }
@@ -126,6 +129,9 @@ public sealed class App : IDisposable
             component.NotifyPaused(paused);
         Guard(paused, value => PauseChanged?.Invoke(value));
     }
+
+    /// <summary>Has a branch that a canvas hides drawn unseen on the GPU, a slice a frame, unless it was already.</summary>
+    internal void Rehearse(Node branch) => renderer.Rehearse(branch);
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>
     public void Post(Action action) => mainThread.Post(static state => ((Action)state!)(), action);

@@ -122,12 +122,18 @@ public abstract class Component : IElement
         }
         else
         {
+            StoppedRunning();
             App.Guard(this, static self => self.OnDisable());
         }
     }
 
     /// <summary>Before <see cref="OnEnable"/>, for the engine's own kinds of component.</summary>
     internal virtual void StartedRunning()
+    {
+    }
+
+    /// <summary>Before <see cref="OnDisable"/>, for the engine's own kinds of component.</summary>
+    internal virtual void StoppedRunning()
     {
     }
 

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>
+/// Draws the branches that a canvas hides, such as the pages not on show, on the GPU a few graphics a frame before the frame itself.
+/// The first time the GPU draws a kind of graphic costs it many times what later ones do: the programs for that way of drawing
+/// are compiled, the glyphs of its texts rasterised, its textures uploaded. Rehearsing a hidden page pays for that ahead, a slice at
+/// a time within a budget, so that showing it costs no more than any other frame. The screen is flushed and cleared after each
+/// slice, so nothing rehearsed is ever seen.
+/// </summary>
+internal sealed class Rehearsal : IDisposable
+{
+    private const float InvisibleAlpha = 1 / 512f;
+    private const double BudgetMilliseconds = 3;
+    private const int FewestGraphics = 4;
+    private const int MostGraphics = 512;
+
+    private readonly DrawContext context = new();
+    private readonly Queue<Node> branches = new();
+    private readonly HashSet<Node> planned = [];
+    private readonly List<OpenEffect> effects = [];
+
+    // Graphics of the branch at the head of the queue rehearsed in earlier frames, those to rehearse this frame, and the walk's count.
+    private int done;
+    private int slice = 16;
+    private int end;
+    private int count;
+
+    public bool IsDue => branches.Count > 0;
+
+    /// <summary>Rehearses, from the next frame on, every branch of a freshly loaded scene that a canvas hides, and forgets the last.</summary>
+    public void Plan(Node root)
+    {
+        branches.Clear();
+        planned.Clear();
+        done = 0;
+        Collect(root);
+    }
+
+    /// <summary>Rehearses a branch that a canvas has just hidden, once in the life of the scene.</summary>
+    public void Add(Node branch)
+    {
+        if (planned.Add(branch))
+            branches.Enqueue(branch);
+    }
+
+    /// <summary>Draws the next slice of hidden graphics and flushes it to the GPU; the caller clears the screen after it.</summary>
+    public void Step(SKCanvas canvas, GRContext? gpu, Rect screen, in Matrix3x2 worldToPixels)
+    {
+        while (branches.TryPeek(out var waiting) && !IsHidden(waiting))
+            Next();
+        if (!branches.TryPeek(out var branch))
+            return;
+
+        long started = Stopwatch.GetTimestamp();
+        var parentToPixels = (branch.Parent?.WorldMatrix ?? Matrix3x2.Identity) * worldToPixels;
+        parentToPixels *= Matrix3x2.CreateTranslation(OntoScreen(branch.Rect.Transform(branch.LocalMatrix * parentToPixels), screen));
+        context.Canvas = canvas;
+        (count, end) = (0, done + slice);
+        canvas.Save();
+        Visit(branch, parentToPixels, 1, screen.Shrink(new Insets(-Renderer.CullMargin, -Renderer.CullMargin)), isBranch: true);
+        for (int i = effects.Count - 1; i >= 0; i--)
+            Close(i);
+        canvas.Restore();
+
+        if (count < end)
+            Next();
+        else
+            done = end;
+        gpu?.Flush();
+
+        // The costly part, the compiling, comes in lumps, so the slice follows what the last one cost.
+        bool isOver = Stopwatch.GetElapsedTime(started).TotalMilliseconds > BudgetMilliseconds;
+        slice = isOver ? Math.Max(FewestGraphics, slice / 2) : Math.Min(MostGraphics, slice * 2);
+    }
+
+    public void Dispose() => context.Dispose();
+
+    private void Next()
+    {
+        branches.Dequeue();
+        done = 0;
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.Active)
+            return;
+        if (node.Canvas is { Enabled: false })
+            Add(node);
+        for (int i = 0; i < node.Children.Count; i++)
+            Collect(node.Children[i]);
+    }
+
+    private static bool IsHidden(Node branch) => branch.IsActiveInTree && branch.Canvas is { Enabled: false };
+
+    // A page beside the one on show is drawn where it would be shown: off the screen, the GPU would draw none of it.
+    private static Vector2 OntoScreen(Rect branch, Rect screen) => branch.Overlaps(screen) ? Vector2.Zero : screen.Center - branch.Center;
+
+    private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, bool isBranch = false)
+    {
+        alpha *= node.AlphaGroup?.Alpha ?? 1;
+        if (count >= end || !node.Active || alpha < InvisibleAlpha || (!isBranch && node.Canvas is { Enabled: false }))
+            return;
+
+        var toPixels = node.LocalMatrix * parentToPixels;
+        int effect = effects.Count;
+        if (node.Effect is { IsRunning: true } branchEffect)
+            effects.Add(new(branchEffect, toPixels, alpha));
+
+        for (int i = 0; i < node.Components.Count && count < end; i++)
+        {
+            // A backdrop would take a picture of the screen.
+            if (node.Components[i] is not Graphic { IsRunning: true } graphic || graphic is BlurredCapture || graphic.Alpha * alpha < InvisibleAlpha)
+                continue;
+            if (count++ < done || (graphic.Bounds is { } bounds && !bounds.Transform(toPixels).Overlaps(visible)))
+                continue;
+
+            OpenEffects();
+            context.Enter(toPixels, alpha);
+            App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
+        }
+        for (int i = 0; i < node.Children.Count; i++)
+            Visit(node.Children[i], toPixels, alpha, visible);
+
+        if (effect < effects.Count)
+            Close(effect);
+    }
+
+    // An effect is begun only once something below it is drawn in this slice: a slice that draws nothing there pays for no layer.
+    private void OpenEffects()
+    {
+        for (int i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].IsOpen)
+                continue;
+            context.Enter(effects[i].ToPixels, effects[i].Alpha);
+            effects[i].Effect.Begin(context);
+            effects[i] = effects[i] with { IsOpen = true };
+        }
+    }
+
+    private void Close(int index)
+    {
+        var open = effects[index];
+        effects.RemoveAt(index);
+        if (!open.IsOpen)
+            return;
+        context.Enter(open.ToPixels, 1);
+        open.Effect.End(context);
+    }
+
+    private readonly record struct OpenEffect(BranchEffect Effect, Matrix3x2 ToPixels, float Alpha, bool IsOpen = false);
+}

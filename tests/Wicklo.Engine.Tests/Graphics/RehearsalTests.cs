@@ -1,0 +1,100 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine.Tests;
+
+public sealed class RehearsalTests : IDisposable
+{
+    private const int Cards = 40;
+
+    private static readonly Color Red = new(1, 0, 0);
+
+    private readonly HeadlessHost host = new();
+    private readonly Rehearsal rehearsal = new();
+
+    public void Dispose()
+    {
+        rehearsal.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_page_beside_the_screen_is_drawn_on_it_a_slice_a_frame_each_graphic_once_and_what_it_hides_apart()
+    {
+        var cards = Enumerable.Range(0, Cards).Select(_ => new Counting { Color = Red }).ToList();
+        var inner = new Counting();
+        var hiding = new Canvas { Enabled = false };
+        var page = host.Show(new Node("Page").With(hiding).At(Screen.Size.X, 0).Size(Screen.Size.X, Screen.Size.Y).Add(
+            new Column().Add([.. cards.Select(card => card.Size(Screen.Width, 4))]),
+            new Node("Hidden").With(new Canvas { Enabled = false }).Add(inner.Size(100))));
+        rehearsal.Add(page);
+
+        using var bitmap = new SKBitmap((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
+        using var canvas = new SKCanvas(bitmap);
+        Step(canvas);
+        Assert.InRange(cards.Count(card => card.Draws == 1), 1, Cards - 1);
+        Assert.Contains(SKColors.Red, bitmap.Pixels);
+
+        while (rehearsal.IsDue)
+            Step(canvas);
+        Assert.All(cards, card => Assert.Equal(1, card.Draws));
+        Assert.Equal(0, inner.Draws);
+    }
+
+    [Fact]
+    public void A_branch_shown_before_its_turn_or_hidden_twice_is_rehearsed_at_most_once()
+    {
+        var first = new Counting();
+        var second = new Counting();
+        var firstCanvas = new Canvas { Enabled = false };
+        var secondCanvas = new Canvas { Enabled = false };
+        host.Show(new Node().Add(new Node("First").With(firstCanvas).Add(first.Size(10)), new Node("Second").With(secondCanvas).Add(second.Size(10))));
+        rehearsal.Add(firstCanvas.Node);
+        rehearsal.Add(secondCanvas.Node);
+        rehearsal.Add(firstCanvas.Node);
+        secondCanvas.Enabled = true;
+
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        while (rehearsal.IsDue)
+            Step(canvas);
+        rehearsal.Add(firstCanvas.Node);
+
+        Assert.Equal((1, 0), (first.Draws, second.Draws));
+        Assert.False(rehearsal.IsDue);
+    }
+
+    [Fact]
+    public void A_fresh_scene_plans_every_hidden_branch_and_forgets_those_of_the_last()
+    {
+        var old = new Canvas { Enabled = false };
+        var forgotten = new Counting();
+        host.Show(new Node().With(old).Add(forgotten.Size(10)));
+        rehearsal.Add(old.Node);
+
+        var drawn = new Counting();
+        var root = new Node("Root").Add(new Node("Page").With(new Canvas { Enabled = false }).Add(drawn.Size(10)));
+        host.Show(root);
+        rehearsal.Plan(root);
+
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        while (rehearsal.IsDue)
+            Step(canvas);
+
+        Assert.Equal((1, 0), (drawn.Draws, forgotten.Draws));
+    }
+
+    private void Step(SKCanvas canvas) => rehearsal.Step(
+        canvas, gpu: null, Screen.Bounds.Transform(Screen.ToPixels), Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels);
+
+    private sealed class Counting : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(DrawContext context)
+        {
+            Draws++;
+            context.Canvas.DrawRect(DrawContext.ToSkia(Node.Rect), context.SolidPaint(Color));
+        }
+    }
+}
