@@ -15,7 +15,7 @@ internal sealed class Rehearsal : IDisposable
     private const float InvisibleAlpha = 1 / 512f;
     private const double BudgetMilliseconds = 3;
     private const int FewestGraphics = 4;
-    private const int MostGraphics = 512;
+    private const int MostGraphics = 64;
 
     private readonly DrawContext context = new();
     private readonly Queue<Node> branches = new();
@@ -24,7 +24,7 @@ internal sealed class Rehearsal : IDisposable
 
     // Graphics of the branch at the head of the queue rehearsed in earlier frames, those to rehearse this frame, and the walk's count.
     private int done;
-    private int slice = 16;
+    private int slice = 8;
     private int end;
     private int count;
 
