@@ -39,10 +39,13 @@ internal sealed class Rehearsal : IDisposable
         Collect(root);
     }
 
-    /// <summary>Rehearses a branch that a canvas has just hidden, once in the life of the scene.</summary>
+    /// <summary>
+    /// Rehearses a branch that a canvas has just hidden, once in the life of the scene. Only what a screen canvas holds is ever
+    /// shown on the screen: a hidden branch of the world, such as what cameras draw into pictures, is left alone.
+    /// </summary>
     public void Add(Node branch)
     {
-        if (planned.Add(branch))
+        if (IsOnScreenCanvas(branch) && planned.Add(branch))
             branches.Enqueue(branch);
     }
 
@@ -60,7 +63,7 @@ internal sealed class Rehearsal : IDisposable
         context.Canvas = canvas;
         (count, end) = (0, done + slice);
         canvas.Save();
-        Visit(branch, parentToPixels, 1, screen.Shrink(new Insets(-Renderer.CullMargin, -Renderer.CullMargin)), isBranch: true);
+        Visit(branch, parentToPixels, 1, screen.Shrink(-Renderer.CullMargin), isBranch: true);
         for (int i = effects.Count - 1; i >= 0; i--)
             Close(i);
         canvas.Restore();
@@ -92,6 +95,16 @@ internal sealed class Rehearsal : IDisposable
             Add(node);
         for (int i = 0; i < node.Children.Count; i++)
             Collect(node.Children[i]);
+    }
+
+    private static bool IsOnScreenCanvas(Node? node)
+    {
+        for (; node != null; node = node.Parent)
+        {
+            if (node.Canvas is ScreenCanvas)
+                return true;
+        }
+        return false;
     }
 
     private static bool IsHidden(Node branch) => branch.IsActiveInTree && branch.Canvas is { Enabled: false };

@@ -64,7 +64,7 @@ public sealed class RehearsalTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_scene_plans_every_hidden_branch_and_forgets_those_of_the_last()
+    public void A_fresh_scene_plans_every_hidden_branch_on_a_screen_canvas_and_forgets_those_of_the_last()
     {
         var old = new Canvas { Enabled = false };
         var forgotten = new Counting();
@@ -72,8 +72,12 @@ public sealed class RehearsalTests : IDisposable
         rehearsal.Add(old.Node);
 
         var drawn = new Counting();
-        var root = new Node("Root").Add(new Node("Page").With(new Canvas { Enabled = false }).Add(drawn.Size(10)));
-        host.Show(root);
+        var unseen = new Counting();
+        var root = new Node("Root").Add(
+            new ScreenCanvas().Add(new Node("Page").With(new Canvas { Enabled = false }).Add(drawn.Size(10))),
+            new Node("World").Add(new Node("Booth").With(new Canvas { Enabled = false }).Add(unseen.Size(10))));
+        root.SetParent(null);
+        host.Step();
         rehearsal.Plan(root);
 
         using var bitmap = new SKBitmap(64, 64);
@@ -81,7 +85,7 @@ public sealed class RehearsalTests : IDisposable
         while (rehearsal.IsDue)
             Step(canvas);
 
-        Assert.Equal((1, 0), (drawn.Draws, forgotten.Draws));
+        Assert.Equal((1, 0, 0), (drawn.Draws, forgotten.Draws, unseen.Draws));
     }
 
     private void Step(SKCanvas canvas) => rehearsal.Step(
