@@ -7,8 +7,9 @@ namespace Wicklo.Engine;
 /// Draws the branches that a canvas hides, such as the pages not on show, on the GPU a few graphics a frame before the frame itself.
 /// The first time the GPU draws a kind of graphic costs it many times what later ones do: the programs for that way of drawing
 /// are compiled, the glyphs of its texts rasterised, its textures uploaded. Rehearsing a hidden page pays for that ahead, a slice at
-/// a time within a budget, so that showing it costs no more than any other frame. The screen is flushed and cleared after each
-/// slice, so nothing rehearsed is ever seen.
+/// a time within a budget, so that showing it costs no more than any other frame. Each graphic is drawn as it would be, but moved
+/// onto a few pixels in the middle of the screen and clipped to them: the GPU learns all the same and fills next to nothing. The
+/// screen is flushed and cleared after each slice, so nothing rehearsed is ever seen.
 /// </summary>
 internal sealed class Rehearsal : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class Rehearsal : IDisposable
     private const double BudgetMilliseconds = 3;
     private const int FewestGraphics = 4;
     private const int MostGraphics = 64;
+    private const float SpotSide = 4;
 
     private readonly DrawContext context = new();
     private readonly Queue<Node> branches = new();
@@ -27,6 +29,7 @@ internal sealed class Rehearsal : IDisposable
     private int slice = 8;
     private int end;
     private int count;
+    private Vector2 spot;
 
     public bool IsDue => branches.Count > 0;
 
@@ -61,8 +64,9 @@ internal sealed class Rehearsal : IDisposable
         var parentToPixels = (branch.Parent?.WorldMatrix ?? Matrix3x2.Identity) * worldToPixels;
         parentToPixels *= Matrix3x2.CreateTranslation(OntoScreen(branch.Rect.Transform(branch.LocalMatrix * parentToPixels), screen));
         context.Canvas = canvas;
-        (count, end) = (0, done + slice);
+        (count, end, spot) = (0, done + slice, screen.Center);
         canvas.Save();
+        canvas.ClipRect(SKRect.Create(spot.X - SpotSide / 2, spot.Y - SpotSide / 2, SpotSide, SpotSide));
         Visit(branch, parentToPixels, 1, screen.Shrink(-Renderer.CullMargin), isBranch: true);
         for (int i = effects.Count - 1; i >= 0; i--)
             Close(i);
@@ -121,7 +125,7 @@ internal sealed class Rehearsal : IDisposable
         var toPixels = node.LocalMatrix * parentToPixels;
         int effect = effects.Count;
         if (node.Effect is { IsRunning: true } branchEffect)
-            effects.Add(new(branchEffect, toPixels, alpha));
+            effects.Add(new(branchEffect, AtSpot(toPixels, node.Rect), alpha));
 
         for (int i = 0; i < node.Components.Count && count < end; i++)
         {
@@ -132,7 +136,7 @@ internal sealed class Rehearsal : IDisposable
                 continue;
 
             OpenEffects();
-            context.Enter(toPixels, alpha);
+            context.Enter(AtSpot(toPixels, graphic.Bounds), alpha);
             App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
         }
         for (int i = 0; i < node.Children.Count; i++)
@@ -140,6 +144,13 @@ internal sealed class Rehearsal : IDisposable
 
         if (effect < effects.Count)
             Close(effect);
+    }
+
+    // Moves what is drawn so that the middle of its rectangle, or else its origin, falls on the spot.
+    private Matrix3x2 AtSpot(in Matrix3x2 toPixels, Rect? rect)
+    {
+        var middle = rect is { } box ? box.Transform(toPixels).Center : Vector2.Transform(Vector2.Zero, toPixels);
+        return toPixels * Matrix3x2.CreateTranslation(spot - middle);
     }
 
     // An effect is begun only once something below it is drawn in this slice: a slice that draws nothing there pays for no layer.

@@ -18,7 +18,7 @@ public sealed class RehearsalTests : IDisposable
     }
 
     [Fact]
-    public void A_page_beside_the_screen_is_drawn_on_it_a_slice_a_frame_each_graphic_once_and_what_it_hides_apart()
+    public void A_page_beside_the_screen_is_drawn_on_a_few_pixels_of_it_a_slice_a_frame_each_graphic_once_and_what_it_hides_apart()
     {
         var cards = Enumerable.Range(0, Cards).Select(_ => new Counting { Color = Red }).ToList();
         var inner = new Counting();
@@ -32,7 +32,8 @@ public sealed class RehearsalTests : IDisposable
         using var canvas = new SKCanvas(bitmap);
         Step(canvas);
         Assert.InRange(cards.Count(card => card.Draws == 1), 1, Cards - 1);
-        Assert.Contains(SKColors.Red, bitmap.Pixels);
+        Assert.InRange(bitmap.Pixels.Count(pixel => pixel == SKColors.Red), 1, 16);
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2));
 
         while (rehearsal.IsDue)
             Step(canvas);
