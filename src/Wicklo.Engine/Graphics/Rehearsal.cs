@@ -113,7 +113,7 @@ internal sealed class Rehearsal : IDisposable
 
     private static bool IsHidden(Node branch) => branch.IsActiveInTree && branch.Canvas is { Enabled: false };
 
-    // A page beside the one on show is drawn where it would be shown: off the screen, the GPU would draw none of it.
+    // A page beside the one on show is culled where it would be shown: where it lies, off the screen, all of it would be left out.
     private static Vector2 OntoScreen(Rect branch, Rect screen) => branch.Overlaps(screen) ? Vector2.Zero : screen.Center - branch.Center;
 
     private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, bool isBranch = false)
