@@ -9,7 +9,8 @@ namespace Wicklo.Engine;
 /// are compiled, the glyphs of its texts rasterised, its textures uploaded. Rehearsing a hidden page pays for that ahead, a slice at
 /// a time within a budget, so that showing it costs no more than any other frame. Each graphic is drawn as it would be, but moved
 /// onto a few pixels in the middle of the screen and clipped to them: the GPU learns all the same and fills next to nothing. The
-/// screen is flushed and cleared after each slice, so nothing rehearsed is ever seen.
+/// layers of the effects around them are opened at their own size, though: a layer is a texture of its own, and the first one of a
+/// size costs the GPU far more than later ones. The screen is flushed and cleared after each slice, so nothing rehearsed is ever seen.
 /// </summary>
 internal sealed class Rehearsal : IDisposable
 {
@@ -66,7 +67,6 @@ internal sealed class Rehearsal : IDisposable
         context.Canvas = canvas;
         (count, end, spot) = (0, done + slice, screen.Center);
         canvas.Save();
-        canvas.ClipRect(SKRect.Create(spot.X - SpotSide / 2, spot.Y - SpotSide / 2, SpotSide, SpotSide));
         Visit(branch, parentToPixels, 1, screen.Shrink(-Renderer.CullMargin), isBranch: true);
         for (int i = effects.Count - 1; i >= 0; i--)
             Close(i);
@@ -136,14 +136,24 @@ internal sealed class Rehearsal : IDisposable
                 continue;
 
             OpenEffects();
-            context.Enter(AtSpot(toPixels, graphic.Bounds), alpha);
-            App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
+            DrawOnSpot(graphic, toPixels, alpha);
         }
         for (int i = 0; i < node.Children.Count; i++)
             Visit(node.Children[i], toPixels, alpha, visible);
 
         if (effect < effects.Count)
             Close(effect);
+    }
+
+    private void DrawOnSpot(Graphic graphic, in Matrix3x2 toPixels, float alpha)
+    {
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(spot.X - SpotSide / 2, spot.Y - SpotSide / 2, SpotSide, SpotSide));
+        context.Enter(AtSpot(toPixels, graphic.Bounds), alpha);
+        App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
+        canvas.Restore();
     }
 
     // Moves what is drawn so that the middle of its rectangle, or else its origin, falls on the spot.

@@ -42,6 +42,26 @@ public sealed class RehearsalTests : IDisposable
     }
 
     [Fact]
+    public void The_layers_around_a_rehearsed_graphic_are_opened_at_their_own_size_while_only_the_spot_is_painted()
+    {
+        var probe = new ClipProbe();
+        var card = new Counting { Color = Red };
+        var page = host.Show(new Node("Page").With(new Canvas { Enabled = false }).At(Screen.Size.X, 0).Size(Screen.Size.X, Screen.Size.Y).Add(
+            new Node("Faded").Fill().With(new Mask { Fade = new Insets(40, 40, 40, 40) }).Add(
+                new Node("Probed").Fill().With(probe).Add(card.Size(Screen.Size.X, Screen.Size.Y)))));
+        rehearsal.Add(page);
+
+        using var bitmap = new SKBitmap((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
+        using var canvas = new SKCanvas(bitmap);
+        while (rehearsal.IsDue)
+            Step(canvas);
+
+        Assert.Equal(1, card.Draws);
+        Assert.True(probe.Clip.Width >= bitmap.Width - 1 && probe.Clip.Height >= bitmap.Height - 1, $"The layer was opened on {probe.Clip}.");
+        Assert.InRange(bitmap.Pixels.Count(pixel => pixel.Alpha != 0), 1, 16);
+    }
+
+    [Fact]
     public void A_branch_shown_before_its_turn_or_hidden_twice_is_rehearsed_at_most_once()
     {
         var first = new Counting();
@@ -91,6 +111,20 @@ public sealed class RehearsalTests : IDisposable
 
     private void Step(SKCanvas canvas) => rehearsal.Step(
         canvas, gpu: null, Screen.Bounds.Transform(Screen.ToPixels), Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels);
+
+    // Sees how much of the canvas the branch below it may cover.
+    private sealed class ClipProbe : BranchEffect
+    {
+        public SKRectI Clip { get; private set; }
+
+        internal override void Begin(DrawContext context)
+        {
+            context.Canvas.Save();
+            Clip = context.Canvas.DeviceClipBounds;
+        }
+
+        internal override void End(DrawContext context) => context.Canvas.Restore();
+    }
 
     private sealed class Counting : Graphic
     {
