@@ -122,7 +122,7 @@ internal sealed class Rehearsal : IDisposable
         if (count >= end || !node.Active || alpha < InvisibleAlpha || (!isBranch && node.Canvas is { Enabled: false }))
             return;
 
-        var toPixels = node.LocalMatrix * parentToPixels;
+        var toPixels = Renderer.ToPixels(node, parentToPixels);
         int effect = effects.Count;
         if (node.Effect is { IsRunning: true } branchEffect)
             effects.Add(new(branchEffect, AtSpot(toPixels, node.Rect), alpha));
@@ -156,11 +156,12 @@ internal sealed class Rehearsal : IDisposable
         canvas.Restore();
     }
 
-    // Moves what is drawn so that the middle of its rectangle, or else its origin, falls on the spot.
+    // Moves what is drawn so that the middle of its rectangle, or else its origin, falls on the spot. It moves by whole pixels, so
+    // that its texts are drawn at the same fractions of a pixel as where they will be shown, with the same glyphs.
     private Matrix3x2 AtSpot(in Matrix3x2 toPixels, Rect? rect)
     {
         var middle = rect is { } box ? box.Transform(toPixels).Center : Vector2.Transform(Vector2.Zero, toPixels);
-        return toPixels * Matrix3x2.CreateTranslation(spot - middle);
+        return toPixels * Matrix3x2.CreateTranslation(Vector2.Round(spot - middle));
     }
 
     // An effect is begun only once something below it is drawn in this slice: a slice that draws nothing there pays for no layer.

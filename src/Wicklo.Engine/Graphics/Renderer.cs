@@ -74,7 +74,7 @@ internal sealed class Renderer : IDisposable
         if (cover != null && !pathToCover.Contains(node))
             return;
 
-        var toPixels = node.LocalMatrix * parentToPixels;
+        var toPixels = ToPixels(node, parentToPixels);
         var effect = node.Effect is { IsRunning: true } && !isDeferring ? node.Effect : null;
         if (effect != null)
         {
@@ -200,6 +200,15 @@ internal sealed class Renderer : IDisposable
         static Node RootOf(Node node) => node.Parent == null ? node : RootOf(node.Parent);
 
         static int DepthOf(Node node) => node.Parent == null ? 0 : 1 + DepthOf(node.Parent);
+    }
+
+    /// <summary>From a node's own space to the canvas's pixels.</summary>
+    internal static Matrix3x2 ToPixels(Node node, in Matrix3x2 parentToPixels)
+    {
+        var toPixels = node.LocalMatrix * parentToPixels;
+        if (node.SnapsToPixels)
+            (toPixels.M31, toPixels.M32) = (MathF.Round(toPixels.M31), MathF.Round(toPixels.M32));
+        return toPixels;
     }
 
     private static bool TryNarrow(ref Rect visible, Rect to)

@@ -73,6 +73,12 @@ public sealed partial class Node
         set => Size = size with { Y = value };
     }
 
+    /// <summary>
+    /// Whether the node is drawn at whole pixels, as a row of pages that slides sideways. A text drawn a fraction of a pixel
+    /// further along has its glyphs made again for that fraction, which costs a slide's first frames more than a frame of their own.
+    /// </summary>
+    public bool SnapsToPixels { get; set; }
+
     /// <summary>The rectangle in the node's own space, where the pivot is the origin.</summary>
     public Rect Rect => new(-Pivot * size, size);
 

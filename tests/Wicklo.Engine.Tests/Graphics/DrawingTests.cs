@@ -151,6 +151,27 @@ public sealed class DrawingTests : IDisposable
         _ => pixel.Red.ToString(CultureInfo.InvariantCulture),
     }));
 
+    [Fact]
+    public void A_node_that_snaps_to_pixels_is_drawn_at_a_whole_pixel_and_its_branch_as_far_from_it_as_ever()
+    {
+        var (free, freeChild, snapped, snappedChild) = (new Where(), new Where(), new Where(), new Where());
+        host.Show(new Node("Free").With(free).At(10.3f, 0).Size(50).Add(freeChild.At(0.25f, 0).Size(10)));
+        host.Show(new Node("Snapped") { SnapsToPixels = true }.With(snapped).At(10.3f, 0).Size(50).Add(snappedChild.At(0.25f, 0).Size(10)));
+        host.Render().Dispose();
+
+        Assert.NotEqual(MathF.Round(free.X), free.X, 0.01f);
+        Assert.Equal(MathF.Round(free.X), snapped.X, 0.001f);
+        Assert.Equal(freeChild.X - free.X, snappedChild.X - snapped.X, 0.001f);
+    }
+
+    // Where on the canvas the node's origin was drawn.
+    private sealed class Where : Graphic
+    {
+        public float X { get; private set; }
+
+        protected internal override void Draw(DrawContext context) => X = context.Canvas.TotalMatrix.TransX;
+    }
+
     private sealed class Counting : Graphic
     {
         public int Draws { get; private set; }

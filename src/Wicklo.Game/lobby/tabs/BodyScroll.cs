@@ -19,7 +19,8 @@ public sealed class BodyScroll : Component, IDragHandler
     public BodyScroll(params IReadOnlyList<IElement> pages)
     {
         tabSize = pages.Count;
-        var content = new Node("Pages").Width(tabSize * PageWidth).Add(
+        // Whole pages of text slide with it.
+        var content = new Node("Pages") { SnapsToPixels = true }.Width(tabSize * PageWidth).Add(
             pages.Select((page, i) => page.FillY().Left(i * PageWidth).Width(PageWidth)));
         // Each page shows whole, so nothing needs fading to tell that a neighbour lies beside it.
         scrollRect = new(content, ScrollAxes.Horizontal) { WheelStep = 0, EdgeFade = 0 };
