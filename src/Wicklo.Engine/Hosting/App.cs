@@ -98,6 +98,9 @@ public sealed class App : IDisposable
         // After the layout, so that images have the sizes they will be drawn at.
         if (Scenes.TakeFresh())
         {
+            // Building a scene leaves much garbage, and some of it lives long enough to reach the oldest generation. Collected now,
+            // while the scene's first frame is slow anyway, it is not collected seconds later in a full pause in the middle of play.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             PictureWarmer.Warm(Scenes.Active.Root);
             renderer.RehearseScene(Scenes.Active.Root);
         }
