@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Wicklo.Engine;
@@ -203,6 +204,7 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>From a node's own space to the canvas's pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Matrix3x2 ToPixels(Node node, in Matrix3x2 parentToPixels)
     {
         var toPixels = node.LocalMatrix * parentToPixels;
