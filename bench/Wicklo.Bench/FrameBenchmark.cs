@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using SkiaSharp;
 using Wicklo.Desktop;
 using Wicklo.Engine.Testing;
 using Wicklo.Server.Players;
@@ -99,7 +100,7 @@ internal sealed class FrameBenchmark : IBenchmark
 
     private static Timing Time(HeadlessHost host, GameWindow window, Action? beforeFrame = null, int timedFrames = TimedFrames / Turns)
     {
-        var draw = host.App.Draw;
+        Action<SKCanvas, IScreenBuffer> draw = host.App.Draw;
         Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
         for (int i = 0; i < WarmUpFrames; i++)
             Frame();

@@ -128,10 +128,10 @@ internal sealed class SessionBenchmark : IBenchmark
         game.App.Update();
         var updated = Stopwatch.GetElapsedTime(started);
         var drawn = TimeSpan.Zero;
-        window.Surface.Present(window.PixelSize, canvas =>
+        window.Surface.Present(window.PixelSize, (canvas, buffer) =>
         {
             long drawing = Stopwatch.GetTimestamp();
-            game.App.Draw(canvas);
+            game.App.Draw(canvas, buffer);
             drawn = Stopwatch.GetElapsedTime(drawing);
         });
         return new(Stopwatch.GetElapsedTime(started), updated, drawn, JitInfo.GetCompilationTime(currentThread: true) - compiling,

@@ -33,6 +33,30 @@ public sealed class SmokeTests
         await Eventually.Holds(() => display.PixelsOf(SKColors.Lime) == 270 * 120);
     }
 
+    [Fact]
+    public async Task A_backdrop_shows_the_page_behind_it_blurred_and_the_right_way_up()
+    {
+        using var folder = new TemporaryFolder();
+        using var display = await VirtualDisplay.Start();
+        using var game = new ChildProcess(display.Name, "dotnet", typeof(SmokeScene).Assembly.Location, "backdrop", folder.Path);
+
+        // Blue above red, with the blur between them, and as wide as the page: 389 pixels, then 270 in a wide window.
+        bool ShowsBlurred(SKColor above, int width)
+        {
+            int[] upper = display.RowsOf(above), lower = display.RowsOf(SKColors.Red);
+            int lastAbove = Array.FindLastIndex(upper, pixels => pixels > 0), firstBelow = Array.FindIndex(lower, pixels => pixels > 0);
+            return upper.Max() == width && lower.Max() == width && firstBelow - lastAbove is > 3 and < 40;
+        }
+
+        await Eventually.Holds(() => ShowsBlurred(SKColors.Blue, 389));
+
+        // The page lies in the middle of a wide window; a click turns its blue green and takes the picture again.
+        await display.Do("search", "--name", GameWindow.Title, "windowsize", "700", "480");
+        await Eventually.Holds(() => display.RowsOf(SKColors.Blue).Max() == 270);
+        await display.Click(350, 240);
+        await Eventually.Holds(() => ShowsBlurred(SKColors.Lime, 270));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Wicklo.Desktop.Tests;
 
-/// <summary>What a test runs in a process of its own: the smoke test's window, or a game that asks for one reminder and quits.</summary>
+/// <summary>
+/// What a test runs in a process of its own: the smoke test's window, a window under a backdrop, or a game that asks for one
+/// reminder and quits.
+/// </summary>
 internal static class TestProgram
 {
     public static async Task Main(string[] arguments)
@@ -12,6 +15,11 @@ internal static class TestProgram
             Log.Written += (_, message) => Console.Error.WriteLine(message);
             await using var reminders = DesktopReminders.ForThisSystem(dataFolder);
             reminders.ScheduleNotification(long.Parse(seconds, CultureInfo.InvariantCulture), title, text, id: 1);
+            return;
+        }
+        if (arguments is ["backdrop", var folder])
+        {
+            BackdropScene.Show(folder);
             return;
         }
         SmokeScene.Show(arguments[0]);

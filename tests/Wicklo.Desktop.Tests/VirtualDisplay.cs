@@ -68,13 +68,22 @@ internal sealed class VirtualDisplay : IDisposable
         return (await xdotool.Finish()).Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    public int PixelsOf(SKColor color)
+    public int PixelsOf(SKColor color) => RowsOf(color).Sum();
+
+    /// <summary>How many pixels of the colour each row of the screen has, from the top.</summary>
+    public int[] RowsOf(SKColor color)
     {
         // The file is in the XWD format, which ends with the pixels, as 32-bit words.
         const uint rgb = 0xFFFFFF;
         byte[] dump = File.ReadAllBytes(Path.Combine(folder.Path, "Xvfb_screen0"));
-        return Enumerable.Range(1, Size.Width * Size.Height)
-            .Count(pixel => (BinaryPrimitives.ReadUInt32LittleEndian(dump.AsSpan(^(pixel * 4))) & rgb) == ((uint)color & rgb));
+        var pixels = dump.AsSpan(^(Size.Width * Size.Height * 4));
+        int[] rows = new int[Size.Height];
+        for (int pixel = 0; pixel < Size.Width * Size.Height; pixel++)
+        {
+            if ((BinaryPrimitives.ReadUInt32LittleEndian(pixels[(pixel * 4)..]) & rgb) == ((uint)color & rgb))
+                rows[pixel / Size.Width]++;
+        }
+        return rows;
     }
 
     public void Dispose()

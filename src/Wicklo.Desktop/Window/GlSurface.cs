@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Wicklo.Desktop;
 
 /// <summary>A window's back buffer as a Skia canvas.</summary>
-internal sealed unsafe class GlSurface : IDisposable
+internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
 {
     private const int StencilBits = 8;
 
@@ -19,6 +19,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
+    private readonly BufferHalver? halver;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
     private int framesSinceCleanup;
@@ -34,6 +35,7 @@ internal sealed unsafe class GlSurface : IDisposable
             ? context
             : throw new StartException("This system's OpenGL is too old to draw the game.");
         skia.SetResourceCacheLimit(TextureCacheBytes);
+        halver = BufferHalver.Load(name => SDL_GL_GetProcAddress(name));
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -45,7 +47,7 @@ internal sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
-    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    public void Present(SKSizeI size, Action<SKCanvas, IScreenBuffer> draw)
     {
         if (surface == null || target?.Size != size)
         {
@@ -56,7 +58,7 @@ internal sealed unsafe class GlSurface : IDisposable
         if (surface == null)
             return;
 
-        draw(surface.Canvas);
+        draw(surface.Canvas, this);
         skia.Flush();
         if (++framesSinceCleanup == FramesBetweenCleanups)
         {
@@ -65,6 +67,25 @@ internal sealed unsafe class GlSurface : IDisposable
             NativeHeap.Trim();
         }
         SDL_GL_SwapWindow(window);
+    }
+
+    public SKImage? CopyHalved(SKRectI pixels)
+    {
+        if (halver == null || target == null)
+            return null;
+
+        // What Skia holds back of the frame goes to the buffer first.
+        skia.Flush();
+        var half = new SKSizeI((pixels.Width + 1) / 2, (pixels.Height + 1) / 2);
+        uint texture = halver.Halve(SKRectI.Create(pixels.Left, target.Height - pixels.Bottom, pixels.Width, pixels.Height), half);
+        skia.ResetContext();
+
+        var info = new GRGlTextureInfo(BufferHalver.Texture2D, texture, BufferHalver.Rgba8);
+        using var backend = new GRBackendTexture(half.Width, half.Height, mipmapped: false, info);
+        var picture = SKImage.FromAdoptedTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        if (picture == null)
+            halver.Delete(texture);
+        return picture;
     }
 
     public void Dispose()

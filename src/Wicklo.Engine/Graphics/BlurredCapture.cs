@@ -42,14 +42,14 @@ public sealed class BlurredCapture : Graphic
     /// Takes a picture that nobody sees on the first frame drawn on a GPU: the GPU's first shrink and blur cost several times as
     /// much as later ones, and the first popup with a blurred backdrop should not pay for it.
     /// </summary>
-    internal static void Warm(SKCanvas canvas)
+    internal static void Warm(SKCanvas canvas, IScreenBuffer? buffer)
     {
         if (canvas.Surface is not { Context: { } gpu } surface || gpu.Handle == warmedContext)
             return;
 
         warmedContext = gpu.Handle;
         var pixels = Screen.Bounds.Transform(Screen.ToPixels);
-        TakePicture(surface, SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height)).Dispose();
+        TakePicture(surface, buffer, SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height)).Dispose();
     }
 
     protected override void OnEnable() => App.Current.Backdrops.Add(this);
@@ -65,7 +65,7 @@ public sealed class BlurredCapture : Graphic
         if (isCaptureDue && context.Canvas.Surface is { } surface)
         {
             Release();
-            picture = TakePicture(surface, screen);
+            picture = TakePicture(surface, context.ScreenBuffer, screen);
             // A picture the GPU took cannot be looked at without waiting for the whole frame so far.
             isOpaque = context.Canvas.Handle == ClearedScreen || IsOpaque(picture);
         }
@@ -98,11 +98,10 @@ public sealed class BlurredCapture : Graphic
         return true;
     }
 
-    private static SKImage TakePicture(SKSurface surface, SKRect screen)
+    private static SKImage TakePicture(SKSurface surface, IScreenBuffer? buffer, SKRect screen)
     {
         var info = new SKImageInfo(PictureWidth, (int)(PictureWidth * screen.Height / screen.Width));
-        using var snapshot = surface.Snapshot();
-        using var small = surface.Context is { } gpu ? ShrinkOnGpu(gpu, snapshot, screen, info) : Shrink(snapshot, screen, info);
+        using var small = surface.Context is { } gpu ? ShrinkOnGpu(gpu, surface, buffer, screen, info) : Shrink(surface, screen, info);
 
         using var shrunk = small.Snapshot();
         using var paint = new SKPaint { ImageFilter = Blur };
@@ -111,9 +110,10 @@ public sealed class BlurredCapture : Graphic
     }
 
     // A raster canvas has the pixels at hand, and its mipmaps average them best.
-    private static SKSurface Shrink(SKImage screenImage, SKRect screen, SKImageInfo info)
+    private static SKSurface Shrink(SKSurface surface, SKRect screen, SKImageInfo info)
     {
-        using var pixels = screenImage.ToRasterImage();
+        using var snapshot = surface.Snapshot();
+        using var pixels = snapshot.ToRasterImage();
         var small = SKSurface.Create(info);
         small.Canvas.DrawImage(pixels, screen, info.Rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         return small;
@@ -121,25 +121,27 @@ public sealed class BlurredCapture : Graphic
 
     /// <summary>
     /// Reading the screen back would wait for all that the frame has drawn so far, and a software GPU makes mipmaps slowly. Halving
-    /// the picture with linear filtering averages the same squares of pixels as mipmaps do, and leaves the work to the GPU.
+    /// the picture with linear filtering averages the same squares of pixels as mipmaps do, and leaves the work to the GPU. The first
+    /// halving is the buffer's own where it can: Skia would first copy the whole screen into a texture of its size.
     /// </summary>
-    private static SKSurface ShrinkOnGpu(GRRecordingContext gpu, SKImage screenImage, SKRect screen, SKImageInfo info)
+    private static SKSurface ShrinkOnGpu(GRRecordingContext gpu, SKSurface surface, IScreenBuffer? buffer, SKRect screen, SKImageInfo info)
     {
-        SKImage? half = null;
-        var from = screen;
+        var half = buffer?.CopyHalved(SKRectI.Round(screen));
+        var from = half != null ? SKRect.Create(half.Width, half.Height) : screen;
+        half ??= surface.Snapshot();
         while (from.Width >= 2 * info.Width)
         {
             var size = new SKImageInfo((int)MathF.Ceiling(from.Width / 2), (int)MathF.Ceiling(from.Height / 2));
             using var step = SKSurface.Create(gpu, budgeted: true, size);
-            step.Canvas.DrawImage(half ?? screenImage, from, size.Rect, DrawContext.Sampling);
-            half?.Dispose();
+            step.Canvas.DrawImage(half, from, size.Rect, DrawContext.Sampling);
+            half.Dispose();
             half = step.Snapshot();
             from = size.Rect;
         }
 
         var small = SKSurface.Create(gpu, budgeted: true, info);
-        small.Canvas.DrawImage(half ?? screenImage, from, info.Rect, DrawContext.Sampling);
-        half?.Dispose();
+        small.Canvas.DrawImage(half, from, info.Rect, DrawContext.Sampling);
+        half.Dispose();
         return small;
     }
 }

@@ -12,6 +12,9 @@ public sealed class DrawContext : IDisposable
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
+    /// <summary>The buffer behind the screen's canvas, where its host can read it.</summary>
+    internal IScreenBuffer? ScreenBuffer { get; set; }
+
     /// <summary>The product of the alpha groups around the graphic.</summary>
     public float Alpha { get; private set; }
 

@@ -22,12 +22,13 @@ internal sealed class Renderer : IDisposable
     private Graphic? cover;
     private readonly List<Node> pathToCover = [];
 
-    public void DrawScreen(SKCanvas canvas, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops)
+    public void DrawScreen(SKCanvas canvas, IScreenBuffer? buffer, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops)
     {
         var screen = Screen.Bounds.Transform(Screen.ToPixels);
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
+        context.ScreenBuffer = buffer;
         canvas.Clear(Letterbox);
-        BlurredCapture.Warm(canvas);
+        BlurredCapture.Warm(canvas, buffer);
         if (rehearsal.IsDue && canvas.Surface?.Context is GRContext gpu)
         {
             rehearsal.Step(canvas, gpu, screen, worldToPixels);

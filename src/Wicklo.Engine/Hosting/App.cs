@@ -108,13 +108,16 @@ public sealed class App : IDisposable
             PictureWarmer.WarmDue();
     }
 
-    /// <summary>Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>.</summary>
-    public void Draw(SKCanvas canvas)
+    /// <summary>
+    /// Draws the screen on a canvas of the size last given to <see cref="Screen.Resize"/>. A window's host gives the buffer behind
+    /// the canvas as well, for the backdrops to read.
+    /// </summary>
+    public void Draw(SKCanvas canvas, IScreenBuffer? buffer = null)
     {
         drawnFrame.Begin(canvas);
         try
         {
-            renderer.DrawScreen(canvas, Scenes, Backdrops);
+            renderer.DrawScreen(canvas, buffer, Scenes, Backdrops);
         }
         finally
         {

@@ -1,0 +1,16 @@
+using SkiaSharp;
+
+namespace Wicklo.Engine;
+
+/// <summary>
+/// The buffer a window's frame is drawn in, as its host can read it. Skia copies such a buffer only whole, at its own size, into a
+/// new texture; on a software GPU, making that texture costs more than the rest of a frame.
+/// </summary>
+public interface IScreenBuffer
+{
+    /// <summary>
+    /// What the frame has drawn so far in a rectangle of the buffer, at half its width and height, each pixel the mean of the four
+    /// it stands for. Null where the buffer cannot be read so.
+    /// </summary>
+    SKImage? CopyHalved(SKRectI pixels);
+}
