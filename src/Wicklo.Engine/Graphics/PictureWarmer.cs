@@ -4,22 +4,32 @@ namespace Wicklo.Engine;
 /// Has vector art turned into pixels on a worker thread, at the scale the screen will draw each image at; so the first showing of a
 /// page finds its pictures ready. A freshly loaded scene is warmed whole, branches hidden by a canvas included; later, each hidden
 /// graphic that starts running or takes another sprite, as a hidden page fills in ahead of being shown. Inactive branches, such as
-/// popups that have not been opened, are left to their first frame: warming them all would fill memory with art never shown.
+/// popups that have not been opened, are left to their first frame: warming them all would fill memory with art never shown. A
+/// branch that is about to come into view, as a popup that waits a frame before it eases in, is warmed whole when asked.
 /// </summary>
 internal static class PictureWarmer
 {
     private static readonly List<Graphic> due = [];
+    private static readonly List<Node> ahead = [];
 
     public static void Warm(Node root)
     {
         due.Clear();
+        ahead.Clear();
         Visit(root, Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels);
     }
 
     /// <summary>Warms the graphic at the end of the frame's update, once the layout has given it its size.</summary>
     public static void Later(Graphic graphic) => due.Add(graphic);
 
-    public static void Forget() => due.Clear();
+    /// <summary>Warms the branch at the end of the frame's update, whether it is on show or not.</summary>
+    public static void Ahead(Node branch) => ahead.Add(branch);
+
+    public static void Forget()
+    {
+        due.Clear();
+        ahead.Clear();
+    }
 
     public static void WarmDue()
     {
@@ -30,6 +40,13 @@ internal static class PictureWarmer
                 graphic.Warm(DrawContext.ScaleOf(graphic.Node.WorldMatrix * worldToPixels));
         }
         due.Clear();
+
+        foreach (var branch in ahead)
+        {
+            if (branch.IsActiveInTree)
+                Visit(branch, (branch.Parent?.WorldMatrix ?? Matrix3x2.Identity) * worldToPixels);
+        }
+        ahead.Clear();
     }
 
     // What is on show is drawn this very frame, which makes its pixels sooner than a worker could.

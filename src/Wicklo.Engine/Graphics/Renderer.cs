@@ -71,7 +71,7 @@ internal sealed class Renderer : IDisposable
     private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible)
     {
         alpha *= node.AlphaGroup?.Alpha ?? 1;
-        if (!node.IsActiveInTree || node.Canvas is { Enabled: false } || alpha < InvisibleAlpha)
+        if (!node.IsActiveInTree || node.Canvas is { Enabled: false } || alpha < InvisibleAlpha || node.IsUndrawnThisFrame)
             return;
         if (cover != null && !pathToCover.Contains(node))
             return;

@@ -136,6 +136,12 @@ public sealed class App : IDisposable
         Guard(paused, value => PauseChanged?.Invoke(value));
     }
 
+    /// <summary>
+    /// Has the vector art of a branch turned into pixels on a worker thread once this frame's layout is done, whether the branch is
+    /// on show or not: for one that comes into view in a later frame, which would otherwise make them itself.
+    /// </summary>
+    public static void WarmPictures(Node branch) => PictureWarmer.Ahead(branch);
+
     /// <summary>Has a branch that a canvas hides drawn unseen on the GPU, a slice a frame, unless it was already.</summary>
     internal void Rehearse(Node branch) => renderer.Rehearse(branch);
 

@@ -8,6 +8,7 @@ public sealed partial class Node(string name = "") : IElement
 {
     private readonly List<Node> children = [];
     private readonly List<Component> components = [];
+    private long undrawnFrame = -1;
 
     public string Name { get; set; } = name;
 
@@ -47,6 +48,14 @@ public sealed partial class Node(string name = "") : IElement
     public string Path => Parent == null ? Name : $"{Parent.Path}/{Name}";
 
     public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    /// <summary>
+    /// Leaves the branch out of the drawing of the frame that is under way, though it lives, moves and takes taps as ever: for one
+    /// that opens as the frame takes a picture of the screen, which costs about as much as drawing it the first time would.
+    /// </summary>
+    public void DrawFromNextFrame() => undrawnFrame = Time.Frame;
+
+    internal bool IsUndrawnThisFrame => undrawnFrame == Time.Frame;
 
     public void SendToBack() => SiblingIndex = 0;
 

@@ -98,6 +98,17 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_branch_drawn_from_the_next_frame_is_left_out_of_this_one_alone()
+    {
+        var opening = host.Show(Image.Solid(Red).Size(200));
+        opening.Node.DrawFromNextFrame();
+        Assert.Equal([SKColors.Black], PixelsAt((0, 0)));
+
+        host.Step();
+        Assert.Equal([SKColors.Red], PixelsAt((0, 0)));
+    }
+
+    [Fact]
     public void A_camera_shows_a_hidden_branch_and_its_target_keeps_the_last_picture()
     {
         var subject = Image.Solid(Blue).Size(100, 50).At(1000, 25);

@@ -48,8 +48,25 @@ public sealed class WarmingTests : IDisposable
         ShowsWarmedUp(sprite, hiding);
     }
 
+    [Fact]
+    public void A_branch_asked_to_be_warmed_gets_its_pixels_off_the_main_thread_before_it_is_first_drawn()
+    {
+        var sprite = RedSquare(0);
+        var popup = new Node("Popup").Add(new Image(sprite).Size(64)).Inactive();
+        host.App.Scenes.Register("Pages", scene => scene.Root.Add(new ScreenCanvas().Add(popup)));
+        host.App.Scenes.Load("Pages");
+        for (int i = 0; i < 3; i++)
+            host.Step();
+
+        // On show at once, as a popup is, so only the asking has it warmed.
+        popup.Active = true;
+        App.WarmPictures(popup);
+
+        ShowsWarmedUp(sprite, null);
+    }
+
     // The pixels come while the page is hidden, at the one scale that the page then draws the sprite at.
-    private void ShowsWarmedUp(VectorSprite sprite, Canvas hiding)
+    private void ShowsWarmedUp(VectorSprite sprite, Canvas? hiding)
     {
         Assert.True(SpinWait.SpinUntil(
             () =>
@@ -58,7 +75,7 @@ public sealed class WarmingTests : IDisposable
                 return sprite.ReadySteps > 0;
             },
             TimeSpan.FromSeconds(30)));
-        hiding.Enabled = true;
+        hiding?.Enabled = true;
         using var picture = host.Render();
 
         Assert.Equal(1, sprite.ReadySteps);

@@ -35,6 +35,10 @@ public sealed class NewsBoardPopup : Component, IUpdatable
         Node.Active = true;
         title.Text = Service.sb.Get(mode == NewsMode.News ? "menu.news" : "menu.help");
         list.Display(notices, OnClickNews);
+
+        // Building the board costs about a frame; so does drawing it the first time, less its art, which a worker makes meanwhile.
+        Node.DrawFromNextFrame();
+        App.WarmPictures(Node);
     }
 
     public void OnClickClose() => Node.Active = false;

@@ -9,11 +9,18 @@ public interface PopupPanelEaser
 }
 
 // A show during a hide cancels the switching off; a hide during a show starts from wherever that had got to.
+// A popup is first drawn in the frame after the one it opens in. That frame takes the picture of the screen behind it, which costs
+// about as much as the rest of the frame, while a worker makes the popup's art; each would cost the frame that drew it first.
 public abstract class PopupPanelEaserBase : PopupPanelEaser
 {
     private Routine? popupRoutine;
 
-    public void Show(Component target) => target.Restart(ref popupRoutine, EaseIn(target.Node));
+    public void Show(Component target)
+    {
+        target.Node.DrawFromNextFrame();
+        App.WarmPictures(target.Node);
+        target.Restart(ref popupRoutine, EaseIn(target.Node));
+    }
 
     public void Hide(Component target)
     {
