@@ -39,17 +39,36 @@ public sealed class BlurredCapture : Graphic
     }
 
     /// <summary>
-    /// Takes a picture that nobody sees on the first frame drawn on a GPU: the GPU's first shrink and blur cost several times as
-    /// much as later ones, and the first popup with a blurred backdrop should not pay for it.
+    /// Takes a picture that nobody sees on the first frame drawn on a GPU, and draws it onto a few pixels in the middle of the
+    /// screen in the ways a backdrop is drawn: the GPU's first shrink, blur and drawing of such a picture cost several times as much
+    /// as later ones, and the first popup with a blurred backdrop should not pay for them. Returns whether it drew on the screen.
     /// </summary>
-    internal static void Warm(SKCanvas canvas, IScreenBuffer? buffer)
+    internal static bool Warm(SKCanvas canvas, IScreenBuffer? buffer)
     {
         if (canvas.Surface is not { Context: { } gpu } surface || gpu.Handle == warmedContext)
-            return;
+            return false;
 
         warmedContext = gpu.Handle;
         var pixels = Screen.Bounds.Transform(Screen.ToPixels);
-        TakePicture(surface, buffer, SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height)).Dispose();
+        var screen = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        using var picture = TakePicture(surface, buffer, screen);
+
+        // Backdrops are dimmed, and fade in and out.
+        using var dim = SKColorFilter.CreateBlendMode(new SKColor(0x80, 0x80, 0x80), SKBlendMode.Modulate);
+        using var paint = new SKPaint();
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(screen.MidX - 2, screen.MidY - 2, 4, 4));
+        foreach (var filter in (ReadOnlySpan<SKColorFilter?>)[null, dim])
+        {
+            foreach (byte alpha in (ReadOnlySpan<byte>)[255, 128])
+            {
+                (paint.Color, paint.ColorFilter) = (SKColors.White.WithAlpha(alpha), filter);
+                canvas.DrawImage(picture, screen, DrawContext.Sampling, paint);
+            }
+        }
+        canvas.Restore();
+        return true;
     }
 
     protected override void OnEnable() => App.Current.Backdrops.Add(this);

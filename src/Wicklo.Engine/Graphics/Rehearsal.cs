@@ -15,7 +15,7 @@ namespace Wicklo.Engine;
 internal sealed class Rehearsal : IDisposable
 {
     private const float InvisibleAlpha = 1 / 512f;
-    private const double BudgetMilliseconds = 3;
+    internal const double BudgetMilliseconds = 3;
     private const int FewestGraphics = 4;
     private const int MostGraphics = 64;
     private const float SpotSide = 4;
@@ -23,6 +23,7 @@ internal sealed class Rehearsal : IDisposable
     private readonly DrawContext context = new();
     private readonly Queue<Node> branches = new();
     private readonly HashSet<Node> planned = [];
+    private readonly HashSet<Node> shown = [];
     private readonly List<OpenEffect> effects = [];
 
     // Graphics of the branch at the head of the queue rehearsed in earlier frames, those to rehearse this frame, and the walk's count.
@@ -39,24 +40,29 @@ internal sealed class Rehearsal : IDisposable
     {
         branches.Clear();
         planned.Clear();
+        shown.Clear();
         done = 0;
         Collect(root);
     }
 
     /// <summary>
-    /// Rehearses a branch that a canvas has just hidden, once in the life of the scene. Only what a screen canvas holds is ever
-    /// shown on the screen: a hidden branch of the world, such as what cameras draw into pictures, is left alone.
+    /// Rehearses a branch that a canvas has just hidden, once in the life of the scene, unless it has been on show: the GPU has
+    /// drawn it for real then. Only what a screen canvas holds is ever shown on the screen: a hidden branch of the world, such as
+    /// what cameras draw into pictures, is left alone.
     /// </summary>
     public void Add(Node branch)
     {
-        if (IsOnScreenCanvas(branch) && planned.Add(branch))
+        if (IsOnScreenCanvas(branch) && !shown.Contains(branch) && planned.Add(branch))
             branches.Enqueue(branch);
     }
+
+    /// <summary>Notes that a canvas's branch is being drawn on the screen, so that it need not be rehearsed.</summary>
+    public void Shown(Node branch) => shown.Add(branch);
 
     /// <summary>Draws the next slice of hidden graphics and flushes it to the GPU; the caller clears the screen after it.</summary>
     public void Step(SKCanvas canvas, GRContext? gpu, Rect screen, in Matrix3x2 worldToPixels)
     {
-        while (branches.TryPeek(out var waiting) && !IsHidden(waiting))
+        while (branches.TryPeek(out var waiting) && (!IsHidden(waiting) || shown.Contains(waiting)))
             Next();
         if (!branches.TryPeek(out var branch))
             return;
@@ -125,7 +131,13 @@ internal sealed class Rehearsal : IDisposable
         var toPixels = Renderer.ToPixels(node, parentToPixels);
         int effect = effects.Count;
         if (node.Effect is { IsRunning: true } branchEffect)
-            effects.Add(new(branchEffect, AtSpot(toPixels, node.Rect), alpha));
+        {
+            var shift = ShiftOntoSpot(toPixels, node.Rect);
+            var rounded = branchEffect is Mask { CornerRadius: > 0 } mask
+                ? new RoundedClip(node.Rect.Transform(toPixels), mask.CornerRadius * new Vector2(toPixels.M11, toPixels.M12).Length())
+                : default(RoundedClip?);
+            effects.Add(new(branchEffect, toPixels * Matrix3x2.CreateTranslation(shift), shift, rounded, alpha));
+        }
 
         for (int i = 0; i < node.Components.Count && count < end; i++)
         {
@@ -136,7 +148,10 @@ internal sealed class Rehearsal : IDisposable
                 continue;
 
             OpenEffects();
-            DrawOnSpot(graphic, toPixels, alpha);
+            if (CrossedCorners(graphic, toPixels) is { } shift)
+                DrawWhole(graphic, toPixels * Matrix3x2.CreateTranslation(shift), alpha);
+            else
+                DrawOnSpot(graphic, toPixels, alpha);
         }
         for (int i = 0; i < node.Children.Count; i++)
             Visit(node.Children[i], toPixels, alpha, visible);
@@ -151,17 +166,39 @@ internal sealed class Rehearsal : IDisposable
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(SKRect.Create(spot.X - SpotSide / 2, spot.Y - SpotSide / 2, SpotSide, SpotSide));
-        context.Enter(AtSpot(toPixels, graphic.Bounds), alpha);
+        context.Enter(toPixels * Matrix3x2.CreateTranslation(ShiftOntoSpot(toPixels, graphic.Bounds)), alpha);
         App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
         canvas.Restore();
     }
 
-    // Moves what is drawn so that the middle of its rectangle, or else its origin, falls on the spot. It moves by whole pixels, so
-    // that its texts are drawn at the same fractions of a pixel as where they will be shown, with the same glyphs.
-    private Matrix3x2 AtSpot(in Matrix3x2 toPixels, Rect? rect)
+    private void DrawWhole(Graphic graphic, in Matrix3x2 toPixels, float alpha)
+    {
+        context.Enter(toPixels, alpha);
+        App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
+    }
+
+    // How far to move what is drawn so that the middle of its rectangle, or else its origin, falls on the spot. It moves by whole
+    // pixels, so that its texts are drawn at the same fractions of a pixel as where they will be shown, with the same glyphs.
+    private Vector2 ShiftOntoSpot(in Matrix3x2 toPixels, Rect? rect)
     {
         var middle = rect is { } box ? box.Transform(toPixels).Center : Vector2.Transform(Vector2.Zero, toPixels);
-        return toPixels * Matrix3x2.CreateTranslation(Vector2.Round(spot - middle));
+        return Vector2.Round(spot - middle);
+    }
+
+    /// <summary>
+    /// A graphic that reaches past the rounded corners of a mask around it is drawn with those corners cut off by a program of
+    /// its own. The spot lies well inside the mask, where its corners play no part, so such a graphic is drawn whole instead, where
+    /// it lies in the innermost such mask: this returns how far that mask was moved, or null when no rounded corner cuts it.
+    /// </summary>
+    private Vector2? CrossedCorners(Graphic graphic, in Matrix3x2 toPixels)
+    {
+        var bounds = (graphic.Bounds ?? graphic.Node.Rect).Transform(toPixels);
+        for (int i = effects.Count - 1; i >= 0; i--)
+        {
+            if (effects[i].Rounded is { } clip && bounds.Overlaps(clip.Rect) && !clip.Contains(bounds))
+                return effects[i].Shift;
+        }
+        return null;
     }
 
     // An effect is begun only once something below it is drawn in this slice: a slice that draws nothing there pays for no layer.
@@ -187,5 +224,25 @@ internal sealed class Rehearsal : IDisposable
         open.Effect.End(context);
     }
 
-    private readonly record struct OpenEffect(BranchEffect Effect, Matrix3x2 ToPixels, float Alpha, bool IsOpen = false);
+    private readonly record struct OpenEffect(BranchEffect Effect, Matrix3x2 ToPixels, Vector2 Shift, RoundedClip? Rounded, float Alpha, bool IsOpen = false);
+
+    /// <summary>A mask's rectangle with rounded corners, in pixels where it is truly drawn.</summary>
+    private readonly record struct RoundedClip(Rect Rect, float Radius)
+    {
+        public bool Contains(Rect inner)
+        {
+            if (inner.Left < Rect.Left || inner.Right > Rect.Right || inner.Bottom < Rect.Bottom || inner.Top > Rect.Top)
+                return false;
+            return IsInside(new(inner.Left, inner.Bottom)) && IsInside(new(inner.Right, inner.Bottom))
+                && IsInside(new(inner.Left, inner.Top)) && IsInside(new(inner.Right, inner.Top));
+        }
+
+        // A point of the rectangle is inside unless it lies in a corner's square beyond the arc.
+        private bool IsInside(Vector2 point)
+        {
+            float r = MathF.Min(Radius, MathF.Min(Rect.Width, Rect.Height) / 2);
+            var center = Vector2.Clamp(point, Rect.Min + new Vector2(r), Rect.Max - new Vector2(r));
+            return Vector2.DistanceSquared(point, center) <= r * r;
+        }
+    }
 }

@@ -15,6 +15,7 @@ internal sealed class Renderer : IDisposable
 
     private readonly DrawContext context = new();
     private readonly Rehearsal rehearsal = new();
+    private readonly PictureKinds pictureKinds = new();
     private readonly List<Deferred> deferred = [];
     private bool isDeferring;
 
@@ -28,12 +29,10 @@ internal sealed class Renderer : IDisposable
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         context.ScreenBuffer = buffer;
         canvas.Clear(Letterbox);
-        BlurredCapture.Warm(canvas, buffer);
-        if (rehearsal.IsDue && canvas.Surface?.Context is GRContext gpu)
-        {
-            rehearsal.Step(canvas, gpu, screen, worldToPixels);
+        if (BlurredCapture.Warm(canvas, buffer))
             canvas.Clear(Letterbox);
-        }
+        if (canvas.Surface?.Context is GRContext gpu)
+            Prepare(canvas, gpu, screen, worldToPixels);
         BlurredCapture.ClearedScreen = canvas.Handle;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
@@ -66,6 +65,20 @@ internal sealed class Renderer : IDisposable
     {
         context.Dispose();
         rehearsal.Dispose();
+        pictureKinds.Dispose();
+    }
+
+    // Unseen work that makes later frames cheaper, within a budget: first the kinds of picture drawing, then the hidden branches.
+    private void Prepare(SKCanvas canvas, GRContext gpu, Rect screen, in Matrix3x2 worldToPixels)
+    {
+        pictureKinds.Begin(gpu.Handle);
+        if (pictureKinds.IsDue)
+            pictureKinds.Step(canvas, gpu, SKRect.Create(screen.Center.X - 2, screen.Center.Y - 2, 4, 4), Rehearsal.BudgetMilliseconds);
+        else if (rehearsal.IsDue)
+            rehearsal.Step(canvas, gpu, screen, worldToPixels);
+        else
+            return;
+        canvas.Clear(Letterbox);
     }
 
     private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible)
@@ -75,6 +88,8 @@ internal sealed class Renderer : IDisposable
             return;
         if (cover != null && !pathToCover.Contains(node))
             return;
+        if (node.Canvas != null)
+            rehearsal.Shown(node);
 
         var toPixels = ToPixels(node, parentToPixels);
         var effect = node.Effect is { IsRunning: true } && !isDeferring ? node.Effect : null;

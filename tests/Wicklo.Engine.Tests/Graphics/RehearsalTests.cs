@@ -62,6 +62,56 @@ public sealed class RehearsalTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_cut_by_a_masks_rounded_corner_is_drawn_whole_where_it_lies_in_the_mask_and_one_inside_on_the_spot()
+    {
+        var corner = new Counting { Color = Red };
+        var middle = new Counting { Color = new(0, 0, 1) };
+        var page = host.Show(new Node("Page").With(new Canvas { Enabled = false }).At(Screen.Size.X, 0).Size(Screen.Size.X, Screen.Size.Y).Add(
+            new Node("Rounded").Size(200).With(new Mask { CornerRadius = 40 }).Add(
+                corner.Size(60).Left().Top(),
+                middle.Size(40))));
+        rehearsal.Add(page);
+
+        using var bitmap = new SKBitmap((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
+        using var canvas = new SKCanvas(bitmap);
+        while (rehearsal.IsDue)
+            Step(canvas);
+
+        Assert.Equal((1, 1), (corner.Draws, middle.Draws));
+        var pixels = bitmap.Pixels;
+        Assert.InRange(pixels.Count(pixel => pixel == SKColors.Blue), 1, 16);
+        var red = Enumerable.Range(0, pixels.Length).Where(i => pixels[i] == SKColors.Red)
+            .Select(i => (X: i % bitmap.Width, Y: i / bitmap.Width)).ToList();
+        Assert.True(red.Count > 16 * 16, $"The card in the corner was drawn on {red.Count} pixels.");
+
+        // Its upper left corner is cut off by the mask's, and the rest of its top edge stands.
+        var (left, top, right) = (red.Min(pixel => pixel.X), red.Min(pixel => pixel.Y), red.Max(pixel => pixel.X));
+        Assert.NotEqual(SKColors.Red, bitmap.GetPixel(left, top));
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(right, top));
+    }
+
+    [Fact]
+    public void A_branch_drawn_on_the_screen_is_not_rehearsed_when_a_canvas_hides_it_afterwards()
+    {
+        var seen = new Counting();
+        var planned = new Counting();
+        var seenCanvas = new Canvas { Enabled = false };
+        var plannedCanvas = new Canvas { Enabled = false };
+        host.Show(new Node().Add(new Node("Seen").With(seenCanvas).Add(seen.Size(10)), new Node("Planned").With(plannedCanvas).Add(planned.Size(10))));
+        rehearsal.Add(plannedCanvas.Node);
+        rehearsal.Shown(plannedCanvas.Node);
+        rehearsal.Shown(seenCanvas.Node);
+        rehearsal.Add(seenCanvas.Node);
+
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        while (rehearsal.IsDue)
+            Step(canvas);
+
+        Assert.Equal((0, 0), (seen.Draws, planned.Draws));
+    }
+
+    [Fact]
     public void A_branch_shown_before_its_turn_or_hidden_twice_is_rehearsed_at_most_once()
     {
         var first = new Counting();
