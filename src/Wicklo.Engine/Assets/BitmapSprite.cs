@@ -24,7 +24,7 @@ public sealed class BitmapSprite : Sprite
         if (codec == null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
             return null;
 
-        using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height);
+        using var bitmap = new SKBitmap(RasterCache.PixelsFor(codec.Info.Width, codec.Info.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
 

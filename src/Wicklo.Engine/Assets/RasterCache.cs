@@ -7,6 +7,19 @@ internal sealed class RasterCache(long budgetBytes)
 {
     public static readonly RasterCache Shared = new(96 << 20);
 
+    private static volatile bool isForGpu;
+
+    /// <summary>
+    /// The layout of pixels to be made for art. Once a GPU draws them, they are made red first, as its textures hold them, so that
+    /// uploading them is a copy: in the platform's own order the driver would swap every pixel's bytes on the way. For a screen
+    /// drawn by the processor they keep the platform's order, which it draws in.
+    /// </summary>
+    public static SKImageInfo PixelsFor(int width, int height) =>
+        new(width, height, isForGpu ? SKColorType.Rgba8888 : SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+    /// <summary>Has the pixels made from now on laid out for a GPU. Any thread.</summary>
+    public static void MakeForGpu() => isForGpu = true;
+
     private readonly List<Entry> entries = [];
     private long bytes;
     private long uses;

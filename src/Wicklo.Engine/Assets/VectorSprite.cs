@@ -73,7 +73,7 @@ public sealed class VectorSprite : Sprite
     private SKImage? Rasterise(float scale)
     {
         var size = PixelSizeAt(scale);
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        using var surface = SKSurface.Create(RasterCache.PixelsFor(size.Width, size.Height));
         if (surface == null)
             return null;
 

@@ -116,7 +116,7 @@ internal sealed class PictureKinds : IDisposable
     // As art is rasterised.
     private static SKImage MakeImage(SKSizeI size)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        using var surface = SKSurface.Create(RasterCache.PixelsFor(size.Width, size.Height));
         surface.Canvas.Clear(new SKColor(0x80, 0x90, 0xA0, 0xC0));
         return surface.Snapshot();
     }

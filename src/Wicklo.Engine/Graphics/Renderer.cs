@@ -32,7 +32,10 @@ internal sealed class Renderer : IDisposable
         if (BlurredCapture.Warm(canvas, buffer))
             canvas.Clear(Letterbox);
         if (canvas.Surface?.Context is GRContext gpu)
+        {
+            RasterCache.MakeForGpu();
             Prepare(canvas, gpu, screen, worldToPixels);
+        }
         BlurredCapture.ClearedScreen = canvas.Handle;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));

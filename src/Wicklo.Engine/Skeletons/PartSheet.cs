@@ -93,7 +93,7 @@ internal sealed class PartSheet
         if (Layout(scale) is not { } cells)
             return null;
 
-        var info = new SKImageInfo(cells.Max(cell => cell.Right) + 1, cells.Max(cell => cell.Bottom) + 1);
+        var info = RasterCache.PixelsFor(cells.Max(cell => cell.Right) + 1, cells.Max(cell => cell.Bottom) + 1);
         using var sheet = new SKBitmap();
         if (!sheet.TryAllocPixels(info))
             return null;
@@ -116,7 +116,7 @@ internal sealed class PartSheet
     // its smoothed edges would come out a little otherwise.
     private static bool Paint(VectorSprite part, SKRectI cell, Span<uint> sheet, int stride)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(cell.Width, cell.Height));
+        using var surface = SKSurface.Create(RasterCache.PixelsFor(cell.Width, cell.Height));
         if (surface == null)
             return false;
 
