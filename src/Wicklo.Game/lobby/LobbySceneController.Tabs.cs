@@ -26,6 +26,7 @@ public sealed partial class LobbySceneController
     {
         foreach (var (page, button) in bottomNav.tabButtons.Index())
             button.Show(page == no, true);
+        tabs.Find(tab => tab.index == no)?.OnApproach();
     }
 
     private void OnDrag(int no)

@@ -27,6 +27,9 @@ public sealed class LtShop : LobbyTabBase
         dailyShop.UpdateUI();
     }
 
+    // The day's offers are read as the pager sets off, so that they are on the shelves when the page slides in.
+    public override void OnApproach() => dailyShop.Display().Forget();
+
     public override void OnShow()
     {
         beanShop.UpdateUI();

@@ -109,6 +109,22 @@ public sealed class DailyShopJourneys
     }
 
     [Fact]
+    public void The_offers_are_read_as_the_pager_sets_off_and_are_on_the_shelves_when_the_page_slides_in()
+    {
+        using var game = GameHost.StartInLobby(ShopSteps.Wealthy);
+        game.Settle();
+        var page = Service.scene.defaultUI.GetInChildren<LtShop>().Single();
+        Assert.Null(Service.shop.dailyShop);
+
+        game.Click("tab.Shop");
+        game.Until(() => Service.shop.dailyShop != null);
+        Assert.NotEqual(true, page.isShown);
+
+        game.Settle();
+        Assert.True(page.isShown);
+    }
+
+    [Fact]
     public void While_the_new_day_cannot_be_read_only_one_request_waits_for_an_answer()
     {
         using var game = GameHost.StartInLobby(ShopSteps.Wealthy).OpenShop();

@@ -29,6 +29,9 @@ public class LobbyTabBase : Component
             OnHide();
     }
 
+    // The pager has set off towards this page: what its showing needs may be fetched now, before the frames in which it slides in.
+    public virtual void OnApproach() { }
+
     // The pager has come to rest: on this page, or on another.
     public virtual void OnShowDone(bool show) { }
 

@@ -10,6 +10,7 @@ public sealed class LtShopDaily : MarketStall
     private readonly LtShopFreeMwItem mwBox;
     private readonly List<LtShopMatOnSale> matItems = Kit.Many(PlacesPerShelf, _ => new LtShopMatOnSale(isOnShelf: true));
     private readonly Label remainTimeText = Kit.Text().OnDark().Strong().OneLine();
+    private Task? firstReading;
 
     public LtShopDaily(LtShopConfirmPopup purchaseBox, AssetMWBox assetMwBox) : base(StallLook.daily)
     {
@@ -23,7 +24,12 @@ public sealed class LtShopDaily : MarketStall
     public async Task Display()
     {
         if (Service.shop.dailyShop == null)
-            await Service.shop.ReqGetDailyShop();
+        {
+            // A showing that comes while the offers are on their way waits for them rather than asking again.
+            if (firstReading is not { IsCompleted: false })
+                firstReading = Service.shop.ReqGetDailyShop();
+            await firstReading;
+        }
         UpdateUI();
     }
 
