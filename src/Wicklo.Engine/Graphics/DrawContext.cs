@@ -12,6 +12,9 @@ public sealed class DrawContext : IDisposable
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
+    /// <summary>Where masks draw the branches they fade, when the canvas is the screen's on a GPU.</summary>
+    internal KeptLayers? Layers { get; set; }
+
     /// <summary>The buffer behind the screen's canvas, where its host can read it.</summary>
     internal IScreenBuffer? ScreenBuffer { get; set; }
 

@@ -8,6 +8,11 @@ public sealed class Mask : BranchEffect
     private readonly EdgeFade[] edges = [new(), new(), new(), new()];
     private SKRoundRect? rounded;
 
+    // While the branch is drawn into a kept layer: the layer, the canvas it goes back onto and the pixels it covers there.
+    private SKSurface? kept;
+    private SKCanvas? outer;
+    private SKRectI keptPixels;
+
     /// <summary>Rounds the corners. Square corners are much cheaper.</summary>
     public float CornerRadius { get; set; }
 
@@ -22,10 +27,17 @@ public sealed class Mask : BranchEffect
     internal override void Begin(DrawContext context)
     {
         var rect = DrawContext.ToSkia(Node.Rect);
-        if (NeedsLayer)
-            context.Canvas.SaveLayer(rect, null);
+        var canvas = context.Canvas;
+        if (!NeedsLayer)
+            canvas.Save();
+        else if (context.Layers?.Lend(canvas, keptPixels = PixelsOf(canvas, rect)) is { } layer)
+        {
+            (kept, outer) = (layer, canvas);
+            layer.Canvas.SetMatrix(canvas.TotalMatrix);
+            context.Canvas = layer.Canvas;
+        }
         else
-            context.Canvas.Save();
+            canvas.SaveLayer(rect, null);
 
         if (CornerRadius > 0)
         {
@@ -53,7 +65,22 @@ public sealed class Mask : BranchEffect
         edges[1].Draw(context.Canvas, new(rect.Right, rect.Top), new(rect.Right - Fade.Right, rect.Top), rect with { Left = rect.Right - Fade.Right });
         edges[2].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left, rect.Top + Fade.Top), rect with { Bottom = rect.Top + Fade.Top });
         edges[3].Draw(context.Canvas, new(rect.Left, rect.Bottom), new(rect.Left, rect.Bottom - Fade.Bottom), rect with { Top = rect.Bottom - Fade.Bottom });
-        context.Canvas.Restore();
+        if (kept != null && outer != null)
+        {
+            context.Layers!.Return(kept, outer, keptPixels);
+            context.Canvas = outer;
+            (kept, outer) = (null, null);
+        }
+        else
+            context.Canvas.Restore();
+    }
+
+    // The pixels of the canvas that the rectangle covers within its clip: what a layer for it must hold.
+    private static SKRectI PixelsOf(SKCanvas canvas, SKRect rect)
+    {
+        var pixels = SKRectI.Ceiling(canvas.TotalMatrix.MapRect(rect));
+        pixels.Intersect(canvas.DeviceClipBounds);
+        return pixels;
     }
 
     protected override void OnDestroy()

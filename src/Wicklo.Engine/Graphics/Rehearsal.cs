@@ -35,6 +35,9 @@ internal sealed class Rehearsal : IDisposable
 
     public bool IsDue => branches.Count > 0;
 
+    /// <summary>The screen's kept layers, which the masks it rehearses draw into, so that they are made before a mask is shown.</summary>
+    public KeptLayers? Layers { set => context.Layers = value; }
+
     /// <summary>Rehearses, from the next frame on, every branch of a freshly loaded scene that a canvas hides, and forgets the last.</summary>
     public void Plan(Node root)
     {

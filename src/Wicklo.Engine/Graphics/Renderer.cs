@@ -16,6 +16,7 @@ internal sealed class Renderer : IDisposable
     private readonly DrawContext context = new();
     private readonly Rehearsal rehearsal = new();
     private readonly PictureKinds pictureKinds = new();
+    private readonly KeptLayers layers;
     private readonly List<Deferred> deferred = [];
     private bool isDeferring;
 
@@ -23,11 +24,19 @@ internal sealed class Renderer : IDisposable
     private Graphic? cover;
     private readonly List<Node> pathToCover = [];
 
+    /// <param name="layers">Where masks draw what they fade; a GPU's by default.</param>
+    public Renderer(KeptLayers? layers = null)
+    {
+        this.layers = layers ?? new();
+        context.Layers = rehearsal.Layers = this.layers;
+    }
+
     public void DrawScreen(SKCanvas canvas, IScreenBuffer? buffer, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops)
     {
         var screen = Screen.Bounds.Transform(Screen.ToPixels);
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         context.ScreenBuffer = buffer;
+        layers.Begin(canvas, canvas.DeviceClipBounds.Size);
         canvas.Clear(Letterbox);
         if (BlurredCapture.Warm(canvas, buffer))
             canvas.Clear(Letterbox);
@@ -69,6 +78,7 @@ internal sealed class Renderer : IDisposable
         context.Dispose();
         rehearsal.Dispose();
         pictureKinds.Dispose();
+        layers.Dispose();
     }
 
     // Unseen work that makes later frames cheaper, within a budget: first the kinds of picture drawing, then the hidden branches.
