@@ -21,6 +21,7 @@ public sealed class KnightService : Singleton<KnightService>, IService
     {
         em = new();
         currentCore = new(em);
+        KnightServiceCore.PrepareReplies();
         return core.RefreshAll(core.GetMyUID());
     }
 

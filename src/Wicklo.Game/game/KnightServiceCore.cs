@@ -56,6 +56,18 @@ public sealed partial class KnightServiceCore
         em.FireMaterialUpdate(me.player.uid);
     }
 
+    /// <summary>
+    /// Has a made-up reply waited for on a worker thread. The machinery that waits for a reply is compiled when first run, and
+    /// would otherwise be compiled on the main thread in the frame of whichever page asks first; all kinds of reply share it.
+    /// </summary>
+    public static void PrepareReplies() => Task.Run(static async () =>
+    {
+        var reply = new TaskCompletionSource<object?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var waiting = OnReply(reply.Task, static _ => { });
+        reply.SetResult(new object());
+        await waiting;
+    }).Forget();
+
     // Completes with the reply once `merge` has applied it.
     public static async Task<T?> OnReply<T>(Task<T?> request, Action<T> merge) where T : class
     {
