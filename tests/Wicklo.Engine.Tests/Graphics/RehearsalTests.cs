@@ -93,20 +93,13 @@ public sealed class RehearsalTests : IDisposable
     [Fact]
     public void A_branch_drawn_on_the_screen_is_not_rehearsed_when_a_canvas_hides_it_afterwards()
     {
-        var seen = new Counting();
-        var planned = new Counting();
-        var seenCanvas = new Canvas { Enabled = false };
-        var plannedCanvas = new Canvas { Enabled = false };
-        host.Show(new Node().Add(new Node("Seen").With(seenCanvas).Add(seen.Size(10)), new Node("Planned").With(plannedCanvas).Add(planned.Size(10))));
+        var ((seen, seenCanvas), (planned, plannedCanvas)) = TwoHiddenBranches();
         rehearsal.Add(plannedCanvas.Node);
         rehearsal.Shown(plannedCanvas.Node);
         rehearsal.Shown(seenCanvas.Node);
         rehearsal.Add(seenCanvas.Node);
 
-        using var bitmap = new SKBitmap(64, 64);
-        using var canvas = new SKCanvas(bitmap);
-        while (rehearsal.IsDue)
-            Step(canvas);
+        RehearseAll();
 
         Assert.Equal((0, 0), (seen.Draws, planned.Draws));
     }
@@ -114,20 +107,13 @@ public sealed class RehearsalTests : IDisposable
     [Fact]
     public void A_branch_shown_before_its_turn_or_hidden_twice_is_rehearsed_at_most_once()
     {
-        var first = new Counting();
-        var second = new Counting();
-        var firstCanvas = new Canvas { Enabled = false };
-        var secondCanvas = new Canvas { Enabled = false };
-        host.Show(new Node().Add(new Node("First").With(firstCanvas).Add(first.Size(10)), new Node("Second").With(secondCanvas).Add(second.Size(10))));
+        var ((first, firstCanvas), (second, secondCanvas)) = TwoHiddenBranches();
         rehearsal.Add(firstCanvas.Node);
         rehearsal.Add(secondCanvas.Node);
         rehearsal.Add(firstCanvas.Node);
         secondCanvas.Enabled = true;
 
-        using var bitmap = new SKBitmap(64, 64);
-        using var canvas = new SKCanvas(bitmap);
-        while (rehearsal.IsDue)
-            Step(canvas);
+        RehearseAll();
         rehearsal.Add(firstCanvas.Node);
 
         Assert.Equal((1, 0), (first.Draws, second.Draws));
@@ -157,6 +143,24 @@ public sealed class RehearsalTests : IDisposable
             Step(canvas);
 
         Assert.Equal((1, 0, 0), (drawn.Draws, forgotten.Draws, unseen.Draws));
+    }
+
+    // Two branches side by side, each hidden by a canvas of its own and holding one graphic that counts its drawings.
+    private ((Counting Graphic, Canvas Canvas) First, (Counting Graphic, Canvas Canvas) Second) TwoHiddenBranches()
+    {
+        var first = (Graphic: new Counting(), Canvas: new Canvas { Enabled = false });
+        var second = (Graphic: new Counting(), Canvas: new Canvas { Enabled = false });
+        host.Show(new Node().Add(
+            new Node("First").With(first.Canvas).Add(first.Graphic.Size(10)), new Node("Second").With(second.Canvas).Add(second.Graphic.Size(10))));
+        return (first, second);
+    }
+
+    private void RehearseAll()
+    {
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        while (rehearsal.IsDue)
+            Step(canvas);
     }
 
     private void Step(SKCanvas canvas) => rehearsal.Step(
