@@ -51,18 +51,22 @@ public sealed class HostTests
     }
 
     [Fact]
-    public void The_log_keeps_its_newest_lines_within_its_bound()
+    public void The_log_keeps_its_newest_lines_within_its_bound_and_leaves_debug_lines_out()
     {
         using var folder = new TemporaryFolder();
         string path = Path.Combine(folder.Path, "game.log");
         using (new LogFile(path, new FakeTimeProvider(), limit: 1000))
         {
             for (int line = 1; line <= 500; line++)
+            {
                 Log.Warning($"line {line}");
+                Log.Debug($"heartbeat {line}");
+            }
         }
 
         // The log is the process's own, so a test that runs beside this one may add lines of its own.
         Assert.EndsWith("Warning: line 500", File.ReadLines(path).Last(line => line.Contains("Warning: line ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(File.ReadLines(path), line => line.Contains("heartbeat", StringComparison.Ordinal));
         Assert.InRange(Directory.GetFiles(folder.Path).Sum(file => new FileInfo(file).Length), 1000, 2100);
     }
 

@@ -1,6 +1,9 @@
 namespace Wicklo.Desktop;
 
-/// <summary>Keeps the engine's log in a file. A full file takes the place of the ".old" one, which bounds the two.</summary>
+/// <summary>
+/// Keeps the engine's log in a file, from the information lines up: debug lines are left out. A full file takes the place of the
+/// ".old" one, which bounds the two.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     private const int LongestEntry = 16 << 10;
@@ -22,6 +25,8 @@ internal sealed class LogFile : IDisposable
 
     private void Write(LogSeverity severity, string message)
     {
+        if (severity < LogSeverity.Info)
+            return;
         string entry = $"{clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {severity}: {message[..Math.Min(message.Length, LongestEntry)]}\n";
         lock (gate)
         {

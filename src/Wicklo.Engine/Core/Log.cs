@@ -2,6 +2,8 @@ namespace Wicklo.Engine;
 
 public enum LogSeverity
 {
+    /// <summary>Chatter that helps find a fault, such as a connection's heartbeat; the log file leaves it out by default.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -14,6 +16,8 @@ public static class Log
 
     /// <summary>Raised for a text, sprite, clip or sound that was asked for and is missing or damaged. Tests fail on it.</summary>
     public static event Action<string>? ContentFailed;
+
+    public static void Debug(string message) => Written?.Invoke(LogSeverity.Debug, message);
 
     public static void Info(string message) => Written?.Invoke(LogSeverity.Info, message);
 

@@ -74,6 +74,40 @@ public sealed class ChatJourneys
         Assert.Equal(0, game.Find("line 7").GetInParents<LtSimpleChatText>()!.index);
     }
 
+    // The room turns the line down as it comes, but the echoes of the player's other lines and what others say may come after it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_rooms_refusal_stays_the_newest_line_whatever_the_order_of_the_replies(int repliesBefore)
+    {
+        using var server = new ScriptedChatServer();
+        using var game = Joined();
+        Screen.Resize((int)Screen.Width, (int)Screen.MaxHeight);
+        ConnectTo(game, server);
+        server.Say(Q4MessageType.CONNECT_RES);
+        game.UntilPushed(() => Service.chat.isAuthorized);
+        string[] lines = ["line 1", "line 2", "line 3", "line 4"];
+        foreach (string line in lines)
+            Service.chat.SendChat(line);
+
+        string me = $"{Service.account.me.uid}";
+        List<Q4ChatMessage> replies = [.. lines.Select(line => Line(me, line))];
+        replies.Insert(repliesBefore, Line(ChatService.RoomSender, "Slow down."));
+        replies.Add(Line("7", "Anyone?"));
+        foreach (var reply in replies)
+            server.Say(Q4MessageType.CHAT, reply);
+        game.UntilPushed(() => game.Sees("Anyone?"));
+        game.Settle();
+
+        var newest = game.FindAll<LtSimpleChatText>().Single(line => line.index == 0);
+        Assert.Equal("Slow down.", newest.Node.GetInChildren<Label>().Last().Text);
+        Assert.True(game.Sees("line 4"));
+
+        static Q4ChatMessage Line(string sender, string text) =>
+            new Q4ChatMessage(sender, "", Q4ChatMessageType.TEXT_NOTI).SetBody(new("Ann", text));
+    }
+
     [Fact]
     public void A_socket_that_is_slow_to_open_is_waited_for()
     {
@@ -102,26 +136,39 @@ public sealed class ChatJourneys
     {
         using var server = new ScriptedChatServer();
         using var game = Joined();
-        List<string> logged = [];
-        Logger.onSendLog += (line, _) => logged.Add(line);
-        ConnectTo(game, server);
+        // Any thread may write to the log.
+        System.Collections.Concurrent.ConcurrentQueue<(LogSeverity Severity, string Line)> logged = [];
+        void Note(LogSeverity severity, string line) => logged.Enqueue((severity, line));
+        Log.Written += Note;
+        try
+        {
+            ConnectTo(game, server);
 
-        Service.chat.SendChat("too early");
-        game.Skip(TimeSpan.FromSeconds(50));
-        server.Say(Q4MessageType.PING);
-        game.UntilPushed(() => server.Heard.Count == 2);
-        Assert.Equal("""{"userId":null,"q4MessageType":"PONG","payload":null}""", server.Heard.Last());
-        Assert.Contains(logged, line => line.Contains("PONG"));
-        Assert.DoesNotContain(logged, line => line.Contains(Service.oauth.auth.accessToken!));
+            Service.chat.SendChat("too early");
+            game.Skip(TimeSpan.FromSeconds(50));
+            server.Say(Q4MessageType.PING);
+            game.UntilPushed(() => server.Heard.Count == 2);
+            Assert.Equal("""{"userId":null,"q4MessageType":"PONG","payload":null}""", server.Heard.Last());
+            // The heartbeat is debug chatter, which the log file leaves out.
+            Assert.All(logged.Where(entry => entry.Line.Contains("PING") || entry.Line.Contains("PONG")),
+                entry => Assert.Equal(LogSeverity.Debug, entry.Severity));
+            Assert.Contains(logged, entry => entry.Line.Contains("PING"));
+            Assert.Contains(logged, entry => entry.Line.Contains("PONG"));
+            Assert.DoesNotContain(logged, entry => entry.Line.Contains(Service.oauth.auth.accessToken!));
 
-        game.Skip(TimeSpan.FromSeconds(50));
-        game.Advance(2);
-        Assert.Equal(1, server.Attempts);
-        game.Skip(TimeSpan.FromSeconds(10));
-        game.UntilPushed(() => server.Heard.Count == 3);
+            game.Skip(TimeSpan.FromSeconds(50));
+            game.Advance(2);
+            Assert.Equal(1, server.Attempts);
+            game.Skip(TimeSpan.FromSeconds(10));
+            game.UntilPushed(() => server.Heard.Count == 3);
 
-        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_RECONNECT_RES));
-        game.UntilPushed(() => server.Attempts == 3);
+            server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_RECONNECT_RES));
+            game.UntilPushed(() => server.Attempts == 3);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
     }
 
     [Fact]

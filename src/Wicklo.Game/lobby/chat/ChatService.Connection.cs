@@ -113,21 +113,32 @@ public sealed partial class ChatService
     {
         string frame = PlainJson.Write(message);
         if (message.q4MessageType != Q4MessageType.CONNECT_REQ)
-            Logger.Log(frame);
+            LogFrame(message.q4MessageType, frame);
         socket?.Send(frame);
     }
 
     private void OnReceived(string frame)
     {
-        Logger.Log(frame);
         try
         {
-            Handle(Q4Message.Parse<Q4Message>(frame));
+            var message = Q4Message.Parse<Q4Message>(frame);
+            LogFrame(message.q4MessageType, frame);
+            Handle(message);
         }
         catch (JsonException error)
         {
+            Logger.Log(frame);
             Logger.LogError(error);
         }
+    }
+
+    // The heartbeat comes every few seconds for as long as the lobby is open, and would bury everything else.
+    private static void LogFrame(Q4MessageType type, string frame)
+    {
+        if (type is Q4MessageType.PING or Q4MessageType.PONG)
+            Log.Debug(frame);
+        else
+            Logger.Log(frame);
     }
 
     private void Handle(Q4Message message)
