@@ -34,7 +34,8 @@ public sealed partial class TextField : Component, IPressHandler, IDragHandler, 
         this.padding = padding;
         label = new(style: style with { Align = TextAlign.Left, Wrap = false, Overflow = true, Tags = false });
         Node.Add(window.Fill(padding).With(new Mask()).Add(
-            placeholder?.Fill(),
+            // The caret of an empty field stands before the placeholder, not over its first letter.
+            placeholder?.Fill(new Insets(2 * CaretWidth, 0, 0, 0)),
             label.FillY().Left().Add(caret = Image.Solid(style.Color).Size(CaretWidth, style.Size * MarkHeight).Left())));
         Refresh();
     }

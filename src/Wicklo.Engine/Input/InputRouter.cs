@@ -95,10 +95,14 @@ public sealed class InputRouter
         PointerPosition = at;
         PointerWentDown = true;
         var hit = HitTest.At(at);
-        if (Focus != null && hit?.IsWithin(Focus.Node) != true)
+        if (Focus != null && hit?.IsWithin(Focus.Node) != true && !IsSwitchedOff(hit))
             Focus = null;
         gesture = new(hit, at);
     }
+
+    // A press on a button that is switched off does nothing, not even take the keyboard away: the player types on, as before.
+    private static bool IsSwitchedOff(Node? hit) =>
+        hit.NearestWith<IClickHandler>()?.Components.Any(static component => component is Button { IsRunning: true, Interactable: false }) == true;
 
     private void Release(Vector2 at)
     {

@@ -60,6 +60,30 @@ public sealed class TextFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_switched_off_button_leaves_the_keyboard_in_the_field_and_one_on_a_live_button_takes_it()
+    {
+        var off = new Button { Interactable = false };
+        var on = new Button();
+        host.Show(new Node().Add(off.Size(100, 60).At(0, -200), on.Size(100, 60).At(0, 200)));
+        host.Type("a");
+        host.Click(off);
+        host.Type("b");
+        Assert.True(field.HasFocus);
+
+        host.Click(on);
+        host.Type("lost");
+        Assert.Equal("ab", field.Text);
+        Assert.False(host.Platform.IsTextInputOn);
+    }
+
+    [Fact]
+    public void The_caret_of_an_empty_field_stands_clear_of_the_placeholder()
+    {
+        var caret = field.Node.GetInChildren<Image>().Single(image => image.Node.IsActiveInTree && image.Enabled);
+        Assert.True(caret.Node.ScreenRect.Right < host.Find("Your name").ScreenRect.Left);
+    }
+
+    [Fact]
     public void A_syllable_shows_while_it_is_composed_and_is_kept_when_the_field_is_left()
     {
         host.Type("한");

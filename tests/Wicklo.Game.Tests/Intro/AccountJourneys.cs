@@ -55,6 +55,29 @@ public sealed class AccountJourneys
         Assert.Equal("Wren", game.ServerState().Account.Name);
     }
 
+    [Fact]
+    public void The_nickname_field_has_the_keyboard_from_the_start_and_keeps_it_through_a_press_on_the_grey_apply()
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        game.OpenAccount().Click(game.FindAll(GameHost.Nickname).Last());
+        var field = game.Find<LtNicknamePopup>().Node.GetInChildren<TextField>().Single();
+        game.Settle();
+        Assert.True(field.HasFocus);
+
+        game.PressKey(Key.A, KeyModifiers.Control);
+        game.Type("W");
+        var apply = game.Find("nick.apply").GetInParents<Button>()!;
+        Assert.False(apply.Interactable);
+        game.Click(apply);
+        game.Type("ren");
+        Assert.Equal("Wren", field.Text);
+        Assert.True(apply.Interactable);
+
+        game.PressKey(Key.Enter);
+        game.Until(() => !game.Sees<LtNicknamePopup>());
+        Assert.Equal("Wren", game.ServerState().Account.Name);
+    }
+
     [Theory]
     [InlineData("1234", true)]
     [InlineData(" 1234", false)]
