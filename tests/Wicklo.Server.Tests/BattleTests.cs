@@ -109,6 +109,24 @@ public sealed class BattleTests : ServerTest
         Assert.Equal(Json.Write(start.Knights), Json.Write((await StateAsync()).Knights));
     }
 
+    // Bought an hour behind the last second already fought, a boost would otherwise be over before the battle reaches it.
+    [Fact]
+    public async Task A_boost_bought_while_the_clock_lags_runs_its_whole_time_from_the_last_second_fought()
+    {
+        var settled = (await EditAsync(turn =>
+        {
+            turn.SetLevel(5);
+            turn.Account.RubyF = 10_000;
+        })).Player.LastUpdate;
+        Vale.Clock.AdjustTime(Vale.Clock.GetUtcNow().AddHours(-1));
+
+        var boosted = As<Player>((await Me.PostAsync("player/boost/on/10000"))["player"]);
+
+        var (length, speed) = (Rules.Variable.BoostMin * 60L, Rules.Variable.BoostSpeed);
+        Assert.Equal(settled, boosted.LastUpdate);
+        Assert.Equal(length * speed, WindowOf(boosted).BattleSeconds(settled, settled + length, speed));
+    }
+
     // A clock put back and forward again, by hand or by a restart under a wrong time, must not pay the same hours twice.
     [Fact]
     public async Task A_day_fought_is_paid_once_however_often_the_clock_goes_back_over_it()
@@ -134,7 +152,8 @@ public sealed class BattleTests : ServerTest
             again.Add(await KillsPaidAsync());
             if (boost)
             {
-                await Me.PostAsync("player/boost/on/10000");
+                // A boost bought behind the day runs from its end, and is still to run when the clock goes back again.
+                await Me.TryPostAsync("player/boost/on/10000");
                 again.Add(await KillsPaidAsync());
             }
 

@@ -246,6 +246,35 @@ public sealed class VillageTests : ServerTest
         Task<Reply> EmployAsync(int index, Pet pet) => Me.TryPostAsync("village/pet/equip", new { index, petId = pet.Id });
     }
 
+    // As the well and the mine, the office never pays a second twice: a pet sent back to work under a clock set back starts from
+    // the last second it was paid, not from the clock's.
+    [Fact]
+    public async Task A_pet_sent_back_to_work_under_a_clock_set_back_is_not_paid_the_same_hours_again()
+    {
+        await PlaceAsync(Codes.PetOfficeBuilding, 2, 22);
+        await EditAsync(turn => turn.GrantPets(1, 27));
+        var (pet, other) = ((await StateAsync()).Pets[0], (await StateAsync()).Pets[1]);
+        var gather = Rules.GetGatherSeconds(pet.Code, 1);
+        var back = TimeSpan.FromSeconds(gather + 3600);
+        await Me.PostAsync("village/pet/equip", new { index = 1, petId = pet.Id });
+        Vale.Advance(gather);
+        (await CollectAsync(Codes.PetOfficeBuilding)).Accepted();
+        var paid = Vale.Clock.GetUtcNow();
+
+        foreach (var (slot, again) in new[] { (1, pet), (1, other), (2, pet) })
+        {
+            Vale.Clock.AdjustTime(paid - back);
+            await Me.PostAsync("village/pet/detach", new { index = 1 });
+            await Me.TryPostAsync("village/pet/detach", new { index = 2 });
+            await Me.PostAsync("village/pet/equip", new { index = slot, petId = again.Id });
+            Vale.Clock.AdjustTime(paid);
+            Assert.Equal(400, (await CollectAsync(Codes.PetOfficeBuilding)).Status);
+        }
+
+        Vale.Clock.AdjustTime(paid.AddSeconds(gather));
+        Assert.Single((await CollectAsync(Codes.PetOfficeBuilding)).Accepted()["materials"]!.AsArray());
+    }
+
     [Fact]
     public async Task Points_buy_expansions_which_uncover_only_the_new_rows()
     {

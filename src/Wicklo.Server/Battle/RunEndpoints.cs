@@ -64,11 +64,12 @@ internal static class RunEndpoints
         turn.PayRuby(Math.Min(request.Ruby, boost.PriceAt(turn.Now, variable.Boost24Price)));
 
         // The reply has no knights, so the battle cannot be settled. Moving its start back keeps what the old boost had earned; a
-        // start that lies ahead of a clock set back has earned nothing yet, and stays, so that no second is counted twice.
+        // start that lies ahead of a clock set back has earned nothing yet, and stays, so that no second is counted twice. The
+        // boost then runs from there, where the battle goes on, rather than from seconds already fought.
         player.LastUpdate = Unboosted(player.LastUpdate);
         player.LastRebirth = Unboosted(player.LastRebirth);
-        player.BoostFrom = turn.Now;
-        player.BoostTo = turn.Now + (long)TimeSpan.FromMinutes(variable.BoostMin).TotalSeconds;
+        player.BoostFrom = Math.Max(turn.Now, player.LastUpdate);
+        player.BoostTo = player.BoostFrom + (long)TimeSpan.FromMinutes(variable.BoostMin).TotalSeconds;
         return new { Player = player, turn.Account };
 
         long Unboosted(long start) => start > turn.Now ? start : turn.Now - boost.BattleSeconds(start, turn.Now, variable.BoostSpeed);

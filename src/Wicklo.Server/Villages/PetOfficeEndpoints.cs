@@ -25,7 +25,7 @@ internal static class PetOfficeEndpoints
 
         var replaced = Vacate(turn, office, slot);
         var slots = PetSlots.Of(office);
-        slots.PetEquipMap[slot] = new PetSlots.Worker { PetId = pet.Id, LastCollectSec = turn.Now };
+        slots.PetEquipMap[slot] = new PetSlots.Worker { PetId = pet.Id, LastCollectSec = slots.StartAt(turn.Now) };
         slots.SaveTo(office);
         pet.EquippedBuildingId = office.Id;
         return new { Pets = new[] { replaced, pet }.OfType<Pet>(), AfterBuilding = office };
