@@ -101,6 +101,69 @@ public sealed class BadInputTests : ServerTest
         Assert.Equal((1, 1, 0), (replies.Count(reply => reply.IsAccepted), state.Pets.Count, state.Player.Mw));
     }
 
+    // A client that closes its side once it has sent its request or halfway through its body, or that drops the connection,
+    // has only gone away. Each request here is held until the server has seen it go.
+    [Fact]
+    public async Task A_request_whose_client_has_gone_is_logged_as_a_dropped_connection_in_one_line()
+    {
+        var held = new SemaphoreSlim(0);
+        await Vale.RestartAsync(Vale.Options with
+        {
+            Interpose = async (context, next) =>
+            {
+                held.Release();
+                await Task.Delay(TimeSpan.FromSeconds(10), context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                await next(context);
+            },
+        });
+        var address = new Uri(Vale.Server.Address);
+        const string Body = """{"name":"Wren"}""";
+        var head = $"POST /api/v1/account/name?token=secret HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json\r\n";
+        (string Request, bool Reset)[] cases =
+        [
+            ($"{head}Content-Length: {Body.Length}\r\n\r\n{Body}", false),
+            ($"{head}Content-Length: 100\r\n\r\n{Body}", false),
+            ($"{head}Content-Length: 100\r\n\r\n{Body}", true),
+        ];
+        foreach (var (request, reset) in cases)
+        {
+            Vale.Logs.Lines.Clear();
+            using var client = new System.Net.Sockets.TcpClient();
+            await client.ConnectAsync(address.Host, address.Port);
+            await client.GetStream().WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
+            Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(20)));
+            if (reset)
+            {
+                client.Client.Close(0);
+            }
+            else
+            {
+                client.Client.Shutdown(System.Net.Sockets.SocketShutdown.Send);
+            }
+
+            var line = await Until(() => Vale.Logs.Lines.FirstOrDefault(), request + reset);
+            Assert.Equal((request, 1), (request, Vale.Logs.Lines.Count));
+            Assert.StartsWith("The connection of POST /api/v1/account/name was dropped before its answer: ", line);
+            Assert.DoesNotContain('\n', line);
+        }
+
+        static async Task<string> Until(Func<string?> found, string what)
+        {
+            for (var wait = 0; wait < 400; wait++)
+            {
+                if (found() is { } line)
+                {
+                    await Task.Delay(100);
+                    return line;
+                }
+
+                await Task.Delay(50);
+            }
+
+            throw new TimeoutException($"Nothing was logged for {what}.");
+        }
+    }
+
     private static void Enrich(Players.Turn turn)
     {
         turn.EarnMw(1_000_000);

@@ -384,12 +384,14 @@ public sealed class HostingTests : ServerTest
         await Me.PostAsync("knight/start");
     }
 
+    // Told before the folder is taken: the server's own failure to listen begins with the same words, and its undoing would leave
+    // the folder as it was too.
     [Theory]
-    [InlineData("http://127.0.0.1:notaport")]
-    [InlineData("http://127.0.0.1:5180/path")]
-    [InlineData("127.0.0.1:5180")]
-    [InlineData("http://127.0.0.1:0;ftp://127.0.0.1:0")]
-    public async Task An_address_that_is_no_place_to_listen_is_told_in_one_line_and_changes_nothing(string urls)
+    [InlineData("http://127.0.0.1:notaport", "It")]
+    [InlineData("http://127.0.0.1:5180/path", "It")]
+    [InlineData("127.0.0.1:5180", "It")]
+    [InlineData("http://127.0.0.1:0;ftp://127.0.0.1:0", "ftp://127.0.0.1:0")]
+    public async Task An_address_that_is_no_place_to_listen_is_told_in_one_line_and_changes_nothing(string urls, string wrong)
     {
         var folder = Path.Combine(Vale.Options.DataFolder, "new");
         string[] arguments = [typeof(LocalServer).Assembly.Location, "--urls", urls, "--data-dir", folder];
@@ -399,7 +401,7 @@ public sealed class HostingTests : ServerTest
 
         Assert.Equal((1, ""), (process.ExitCode, await output));
         var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"The server cannot listen on {urls}.", line);
+        Assert.Equal($"The server cannot listen on {urls}. {wrong} is not an address such as http://127.0.0.1:5180.", line);
         Assert.False(Directory.Exists(folder));
     }
 

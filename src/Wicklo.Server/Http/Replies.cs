@@ -31,6 +31,15 @@ internal static class Replies
                 throw new Refusal("The server has nothing at that address.", context.Response.StatusCode);
             }
         }
+        catch (Exception error) when (context.RequestAborted.IsCancellationRequested && IsLeaving(error))
+        {
+            // Nobody is there to be answered. The query is left out: those of the web pages hold tokens.
+            app.Logger.LogWarning(
+                "The connection of {Method} {Path} was dropped before its answer: {Reason}",
+                context.Request.Method,
+                context.Request.Path,
+                error.Message.ReplaceLineEndings(" "));
+        }
         catch (Exception error) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
         {
             var refusal = AsRefusal(error, app.Logger);
@@ -38,6 +47,11 @@ internal static class Replies
             await context.ReplyAsync(new { refusal.Message, Timestamp = backend.Now, refusal.Code });
         }
     });
+
+    // What a request meets once its client has gone: its reading or its answer cut short, or a refusal that no one will read. A
+    // fault of the server's own is still logged in full.
+    private static bool IsLeaving(Exception error) =>
+        error is Refusal or BadHttpRequestException or OperationCanceledException or IOException;
 
     private static Refusal AsRefusal(Exception error, ILogger logger)
     {
