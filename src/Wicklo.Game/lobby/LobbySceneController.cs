@@ -80,7 +80,8 @@ public sealed partial class LobbySceneController : SceneControllerBase, LobbySce
         if (paused)
             return;
 
-        Logger.LogError("RefreshData");
+        // Only what fails is an error, and the request that failed says so on its own line.
+        Logger.Log("Back in view: reading the account, the items and the player again.");
         AsyncRunner.RunAsync(Service.account.Refersh());
         AsyncRunner.RunAsync(Service.knight.core.RefreshItem(0));
         AsyncRunner.RunAsync(Service.knight.core.RefreshPlayer(0));

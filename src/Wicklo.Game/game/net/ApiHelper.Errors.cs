@@ -31,7 +31,6 @@ public sealed partial class ApiHelper
     // The server's time comes with its errors: a wrong clock is a likely cause, and the retry then has the right one.
     private static string? TakeError(string body)
     {
-        Log.Error(Shorten(body));
         if (ParseError(body) is not { } error)
             return body;
 
@@ -51,6 +50,10 @@ public sealed partial class ApiHelper
             return null;
         }
     }
+
+    // Why a request failed, on the line that names it: no answer at all, or the start of what the server said.
+    private static string FailureOf(HttpReply reply) =>
+        reply.Error ?? (reply.Body.Length == 0 ? "the answer is empty" : Shorten(reply.Text).ReplaceLineEndings(" "));
 
     private static string Shorten(string text)
     {

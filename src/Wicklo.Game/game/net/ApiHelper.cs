@@ -98,8 +98,10 @@ public sealed partial class ApiHelper
         try
         {
             var reply = await Network.Send(call);
-            Action<string> log = reply.IsSuccess() ? Log.Info : Log.Error;
-            log($"{call.Method} {call.Url} {reply.Status}");
+            if (reply.IsSuccess())
+                Log.Info($"{call.Method} {call.Url} {reply.Status}");
+            else
+                Log.Error($"{call.Method} {call.Url} {reply.Status}: {FailureOf(reply)}");
             return reply;
         }
         finally
