@@ -104,11 +104,31 @@ public sealed class AccountTests : ServerTest
         Assert.Equal("기사 🦊", (string)(await Me.PostAsync("account/name", new { Name = "기사 🦊" }))["name"]!);
     }
 
-    // Emoji joined into one picture, in their colours and emoji forms, and letters with their accents.
+    // A name counts what others see: an accented letter, a flag or a family of four is one character.
     [Theory]
-    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
-    [InlineData("\U0001F469\U0001F3FD\u200D\U0001F4BB")]
-    [InlineData("\u2764\uFE0F\u200D\U0001F525")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466a", true)]
+    [InlineData("\U0001F1F0\U0001F1F7\U0001F1EC\U0001F1E7\U0001F1EF\U0001F1F5Wren", true)]
+    [InlineData("Ze\u0301\u0301phyrine\u0301s", true)]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", false)]
+    [InlineData("Abcdefghijk", false)]
+    [InlineData("\U0001F98A\U0001F98A\U0001F98A\U0001F98A\U0001F98A\U0001F98A", true)]
+    public async Task A_name_has_two_to_ten_characters_as_they_are_seen(string name, bool taken)
+    {
+        if (taken)
+        {
+            Assert.Equal(name, (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);
+        }
+        else
+        {
+            await AssertRefusedAsync("2 to 10", "account/name", new { Name = name });
+        }
+    }
+
+    // Emoji joined into one picture, in their colours and emoji forms, and letters with their accents. A picture is one character.
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467a")]
+    [InlineData("\U0001F469\U0001F3FD\u200D\U0001F4BBa")]
+    [InlineData("\u2764\uFE0F\u200D\U0001F525a")]
     [InlineData("Rene\u0301e")]
     public async Task A_name_that_draws_as_it_reads_is_taken(string name) =>
         Assert.Equal(name, (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);

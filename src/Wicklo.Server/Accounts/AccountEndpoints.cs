@@ -65,10 +65,12 @@ internal static class AccountEndpoints
     private static object Rename(Turn turn, NameRequest request)
     {
         var name = request.Name.Trim();
-        Refusal.Unless(name.Length is >= MinNameLength and <= MaxNameLength, $"A name has {MinNameLength} to {MaxNameLength} characters.");
         Refusal.If(
             !Nicknames.IsAllowed(name),
             $"A name cannot hold {NewPlayers.DefaultNameMark}, < or >, nor an invisible character.");
+        Refusal.Unless(
+            Nicknames.Length(name) is >= MinNameLength and <= MaxNameLength,
+            $"A name has {MinNameLength} to {MaxNameLength} characters.");
 
         var duplicated = turn.World.PlayerNamed(name) is { } owner && owner != turn.Account.Uid;
         if (!duplicated)

@@ -12,6 +12,9 @@ internal static class Nicknames
     // Letters that draw nothing: the fillers of Hangul, the empty Braille cell and the grapheme joiner.
     private static readonly int[] Blank = [0x115F, 0x1160, 0x3164, 0xFFA0, 0x2800, 0x034F];
 
+    /// <summary>The characters that others see: a letter with its accents, or pictures joined into one, count once.</summary>
+    public static int Length(string name) => new StringInfo(name).LengthInTextElements;
+
     /// <summary>Whether the name draws something, and holds neither the mark of a default name, &lt; or &gt;, nor an invisible character.</summary>
     public static bool IsAllowed(string name)
     {

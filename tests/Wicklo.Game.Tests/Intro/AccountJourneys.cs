@@ -55,6 +55,29 @@ public sealed class AccountJourneys
         Assert.Equal("Wren", game.ServerState().Account.Name);
     }
 
+    // A family of four pictures and a letter are two characters, as the server counts them.
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466a", true)]
+    [InlineData("Ze\u0301\u0301phyrine\u0301s", true)]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", false)]
+    [InlineData(" Abcdefghijk ", false)]
+    public void A_nickname_counts_the_characters_that_are_seen(string name, bool taken)
+    {
+        using var game = GameHost.StartInLobby(ScreenTable.Settled);
+        game.OpenAccount().Click(game.FindAll(GameHost.Nickname).Last());
+        var field = game.Find<LtNicknamePopup>().Node.GetInChildren<TextField>().Single();
+
+        game.FillIn(field, name);
+        game.Settle();
+        Assert.Equal(taken, game.Find("nick.apply").GetInParents<Button>()!.Interactable);
+        if (taken)
+        {
+            game.ClickKey("nick.apply");
+            game.Until(() => !game.Sees<LtNicknamePopup>());
+            Assert.Equal(name, game.ServerState().Account.Name);
+        }
+    }
+
     [Fact]
     public void The_nickname_field_has_the_keyboard_from_the_start_and_keeps_it_through_a_press_on_the_grey_apply()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wicklo.Game;
 
 public sealed partial class LtNicknamePopup : ModalPopup
@@ -25,7 +27,8 @@ public sealed partial class LtNicknamePopup : ModalPopup
     private void OnNickUpdated()
     {
         errorText.Text = "";
-        applyBtn.Interactable = typedName.Length is >= MinLength and <= MaxLength;
+        // Counted as the server counts: a letter with its accents, or pictures joined into one, is one character.
+        applyBtn.Interactable = new StringInfo(typedName).LengthInTextElements is >= MinLength and <= MaxLength;
     }
 
     private void OnClickApplyNickname()
