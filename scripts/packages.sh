@@ -14,9 +14,10 @@ fi
 install_missing() {
   command -v apt-get >/dev/null || return 0
 
-  local package missing=() as_root=()
+  local package installed missing=() as_root=()
+  installed=$'\n'$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null)$'\n' || true
   for package in "$@"; do
-    [[ $(dpkg-query -W -f='${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+    [[ $installed == *$'\n'"$package installed"$'\n'* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
 
