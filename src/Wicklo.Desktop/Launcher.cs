@@ -53,12 +53,13 @@ internal static class Launcher
             using var terminate = StopOn(PosixSignal.SIGTERM, host);
             if (options.Server == null)
             {
+                // The game sets off at once: its logo shows while the server starts, and its first request waits for the address.
                 embedded = Task.Run(() => StartServer(host, dataFolder));
-                host.App.Run(() => StartGameWhenServed(host, embedded, reminders));
+                StartGame(host, new() { isStoreVersion = true }, AddressOf(host, embedded), reminders);
             }
             else
             {
-                StartGame(host, options.Server, isStoreVersion: false, reminders);
+                StartGame(host, new(), Task.FromResult(options.Server), reminders);
             }
             host.Run();
         }
@@ -99,23 +100,34 @@ internal static class Launcher
         }
     }
 
-    private static async Task StartGameWhenServed(WindowHost host, Task<LocalServer> server, DesktopReminders reminders)
+    private static async Task<string> AddressOf(WindowHost host, Task<LocalServer> server)
     {
         try
         {
-            StartGame(host, (await server).Address, isStoreVersion: true, reminders);
+            return (await server).Address;
         }
         catch when (server.IsFaulted)
         {
-            // The reason comes out of the launcher once the window has closed; the game has nothing to add.
+            // The reason comes out of the launcher once the window has closed; the game stays where it is until then.
             host.Stop();
+            return await new TaskCompletionSource<string>().Task;
         }
     }
 
-    private static void StartGame(WindowHost host, string server, bool isStoreVersion, DesktopReminders reminders)
+    private static void StartGame(WindowHost host, BuildSettings build, Task<string> server, DesktopReminders reminders)
     {
-        var build = new BuildSettings { contentHost = server, isStoreVersion = isStoreVersion, reminders = reminders };
-        Log.Info($"{GameWindow.Title} {build.appVersion} plays on {server}.");
-        WickloGame.Start(host.App, build with { countryCode = host.Platform.Locale.Country ?? build.countryCode });
+        WickloGame.Start(host.App, build with
+        {
+            pendingContentHost = Announced(),
+            reminders = reminders,
+            countryCode = host.Platform.Locale.Country ?? build.countryCode,
+        });
+
+        async Task<string> Announced()
+        {
+            string address = await server;
+            Log.Info($"{GameWindow.Title} {build.appVersion} plays on {address}.");
+            return address;
+        }
     }
 }

@@ -5,6 +5,11 @@ namespace Wicklo.Game;
 public sealed partial record BuildSettings
 {
     public string contentHost { get; init; } = "";
+
+    // Where a host that starts its server along with the game learns its content host: once the server listens. The start-up road
+    // waits for it after the logo, before it asks for anything, and it then stands for contentHost.
+    public Task<string>? pendingContentHost { get; init; }
+
     public string appVersion { get; init; } = typeof(BuildSettings).Assembly.GetName().Version!.ToString(3);
     public Phase phase { get; init; } = Phase.Production;
     public bool isStoreVersion { get; init; }

@@ -53,6 +53,7 @@ public sealed partial class IntroSceneController : SceneControllerBase, ServiceS
         ReadyPhase();
 
         await ShowOpening();
+        await FindContentHost();
         if (await Boot1() && await SignIn() && await Boot2())
             await EnterLobby();
         else if (IsAlive)
@@ -76,6 +77,12 @@ public sealed partial class IntroSceneController : SceneControllerBase, ServiceS
             await PlayIntroVideo();
         }
         await Run(intoBg.Display());
+    }
+
+    private static async Task FindContentHost()
+    {
+        if (Service.build.pendingContentHost is { } pending)
+            Service.build = Service.build with { contentHost = await pending, pendingContentHost = null };
     }
 
     private async Task PlayIntroVideo() => await Run(introVideo.Display());

@@ -48,6 +48,21 @@ public sealed class StartUpJourneys
     }
 
     [Fact]
+    public void A_server_that_is_still_starting_is_waited_for_behind_the_title()
+    {
+        var address = new TaskCompletionSource<string>();
+        using var game = new GameHost(configure: build => build with { contentHost = "", pendingContentHost = address.Task });
+        game.FindKey("intro.slide.1");
+        game.ClickKey("intro.skip");
+        game.Find<IntroBackground>();
+        game.Advance(3);
+        Assert.False(game.SeesKey("intro.terms.agree"));
+
+        address.SetResult(game.World.Server.Address);
+        game.FindKey("intro.terms.agree");
+    }
+
+    [Fact]
     public void The_slide_show_ends_by_itself()
     {
         using var game = new GameHost();
