@@ -80,4 +80,23 @@ public sealed class SmokeTests
         Assert.Equal((0, "", ""), await game.Finish());
         Assert.DoesNotContain(File.ReadLines(Path.Combine(folder.Path, "game.log")), line => line.Contains(" Error: "));
     }
+
+    // The window manager kills a window by closing its connection, and destroys one under the drawing that goes on in it.
+    [Theory]
+    [InlineData("windowkill", "The window's connection to the display was closed from outside")]
+    [InlineData("windowclose", "The window was destroyed from outside")]
+    public async Task A_window_killed_or_destroyed_from_outside_closes_the_game_as_its_close_button_does(string how, string logged)
+    {
+        using var folder = new TemporaryFolder();
+        using var display = await VirtualDisplay.Start();
+        using var game = ChildProcess.Game(display.Name, ["--data-dir", folder.Path]);
+        await Eventually.Holds(() => display.PixelsOf(Theme.night.ToSkia()) > 10_000);
+
+        await display.Do("search", "--name", GameWindow.Title, how);
+
+        Assert.Equal((0, "", ""), await game.Finish());
+        string[] log = File.ReadAllLines(Path.Combine(folder.Path, "game.log"));
+        Assert.Contains(log, line => line.Contains(logged, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains(" Error: ", StringComparison.Ordinal));
+    }
 }

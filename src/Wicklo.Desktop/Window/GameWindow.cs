@@ -44,6 +44,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         var smallest = SizeOfHeight(SmallestHeight);
         SDL_SetWindowMinimumSize(Handle, smallest.Width, smallest.Height);
+        DisplayConnection.Watch(Handle);
         Surface = new(Handle);
     }
 
@@ -95,6 +96,10 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // Without its display, the window and its context have nothing left to give back, and OpenGL nothing to do it with.
+        if (DisplayConnection.IsWindowGone)
+            return;
+
         Surface.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_Quit();

@@ -41,6 +41,9 @@ internal sealed class WindowHost : IDisposable
         while (!stopped)
         {
             ReadEvents();
+            if (stopped)
+                break;
+
             FollowSize();
             App.Update();
 
@@ -74,9 +77,16 @@ internal sealed class WindowHost : IDisposable
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {
-            if (happened.Type == SDL_EventType.SDL_EVENT_QUIT)
+            // A window destroyed from outside is closed, as by its close button.
+            if (happened.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED)
                 Stop();
             input.Feed(happened);
+        }
+
+        if (DisplayConnection.IsWindowGone)
+        {
+            Stop();
+            return;
         }
 
         App.SetPaused(window.IsMinimised);
