@@ -10,6 +10,15 @@ public sealed class VillageRulesTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // Seconds as they are, and the change in seconds; a pet without one to replace, or as quick, shows no change.
+    [Theory]
+    [InlineData(600, 900, "A find every 600 s\n<color=#256B1E>300 s faster</color>")]
+    [InlineData(900, 600, "A find every 900 s\n<color=#AD2B28>300 s slower</color>")]
+    [InlineData(7200, 0, "A find every 7200 s")]
+    [InlineData(600, 600, "A find every 600 s")]
+    public void The_pet_picker_tells_a_pets_time_and_its_change_in_seconds(int needSec, int replacedSec, string text) =>
+        Assert.Equal(text, LtVillagePetSelectPopup.GetStatText(needSec, replacedSec));
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(2, 2, true)]

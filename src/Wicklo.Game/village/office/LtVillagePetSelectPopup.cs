@@ -37,16 +37,19 @@ public sealed partial class LtVillagePetSelectPopup : ModalPopup
         Service.knight.em.onKnightUpdate -= RefreshUI;
     }
 
-    private static string GetStatText(Pet? pet, Pet? replaced = null)
-    {
-        if (pet == null)
-            return "";
+    private static string GetStatText(Pet? pet, Pet? replaced = null) =>
+        pet == null ? "" : GetStatText(WorkingPet.GetNeedSec(pet), replaced == null ? 0 : WorkingPet.GetNeedSec(replaced));
 
-        int needSec = WorkingPet.GetNeedSec(pet);
-        int change = needSec - WorkingPet.GetNeedSec(replaced ?? pet);
-        string text = Service.sb.Get("village.pet.stat", Service.time.GetRemainTimeTextHMS(needSec));
-        string changeKey = change > 0 ? "village.equip.stat.up" : "village.equip.stat.down";
-        return change == 0 ? text : text + Service.sb.Get(changeKey, Service.time.GetRemainTimeTextHMS(Math.Abs(change)));
+    // The seconds a pet takes to find a material, and how many more or fewer than the pet it would replace, if any: a longer time
+    // is slower.
+    internal static string GetStatText(int needSec, int replacedSec)
+    {
+        string text = Service.sb.Get("village.pet.stat", needSec);
+        if (replacedSec == 0 || replacedSec == needSec)
+            return text;
+        return text + (needSec > replacedSec
+            ? Service.sb.Get("village.equip.stat.up", needSec - replacedSec)
+            : Service.sb.Get("village.equip.stat.down", replacedSec - needSec));
     }
 
     private static void OnClickPet(LtPetItem icon)
