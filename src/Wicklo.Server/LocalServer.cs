@@ -35,6 +35,11 @@ public sealed class LocalServer : IAsyncDisposable
         var loading = Task.Run(() => LoadRules(Path.Combine(content, "rules")));
         var database = Database.Open(options.DataFolder);
         var app = CreateApplication(options);
+        if (database.Notice is { } notice)
+        {
+            app.Logger.LogWarning("{Notice}", notice);
+        }
+
         try
         {
             var rules = await loading;

@@ -271,6 +271,10 @@ public sealed class HostingTests : ServerTest
     [InlineData("another's, with a hot journal", "not a saved game")]
     [InlineData("newer, with a live log", "newer version")]
     [InlineData("newer in its live log", "newer version")]
+    [InlineData("written in place, with another's hot journal", "may be another file's")]
+    [InlineData("|", "It is not a file.")]
+    [InlineData("-wal|", "is not a file")]
+    [InlineData("-journal|", "is not a file")]
     public async Task A_folder_that_is_refused_is_left_byte_for_byte_as_it_was(string what, string reason)
     {
         await Vale.Server.DisposeAsync();
@@ -281,8 +285,6 @@ public sealed class HostingTests : ServerTest
             File.Delete(file);
         }
 
-        const string Notes = "CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('a note')";
-        const string Many = "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) INSERT INTO notes SELECT randomblob(900) FROM n";
         switch (what)
         {
             case "/":
@@ -301,19 +303,33 @@ public sealed class HostingTests : ServerTest
 
                 break;
             case "another's, with a live log":
-                LeftByKill(null, $"PRAGMA journal_mode = WAL; {Notes}", $"PRAGMA wal_autocheckpoint = 0; {Many}");
+                LeftByKill(folder, null, $"PRAGMA journal_mode = WAL; {Notes}", $"PRAGMA wal_autocheckpoint = 0; {Many}");
                 break;
             case "another's, with a hot journal":
-                LeftByKill(null, Notes, $"PRAGMA cache_size = 1; BEGIN; {Many}");
+                LeftByKill(folder, null, Notes, HotJournal);
                 break;
             case "newer, with a live log":
-                LeftByKill(game, "PRAGMA user_version = 99", "PRAGMA wal_autocheckpoint = 0; DELETE FROM revisions");
+                LeftByKill(folder, game, "PRAGMA user_version = 99", "PRAGMA wal_autocheckpoint = 0; DELETE FROM revisions");
                 break;
             case "newer in its live log":
-                LeftByKill(game, "", "PRAGMA wal_autocheckpoint = 0; PRAGMA user_version = 99; DELETE FROM revisions");
+                LeftByKill(folder, game, "", "PRAGMA wal_autocheckpoint = 0; PRAGMA user_version = 99; DELETE FROM revisions");
+                break;
+            case "written in place, with another's hot journal":
+                // As the game's first start left it before it wrote through its log, and another file's journal moved in beside it.
+                (game[18], game[19]) = (1, 1);
+                await File.WriteAllBytesAsync(DatabaseFile, game);
+                LeftByKill(folder, null, Notes, HotJournal, $"{Database.FileName}-journal");
                 break;
             case var side when side.EndsWith('/'):
                 Directory.CreateDirectory(DatabaseFile + side.TrimEnd('/'));
+                break;
+            case var side when side.EndsWith('|'):
+                if (side.Length > 1)
+                {
+                    await File.WriteAllBytesAsync(DatabaseFile, game);
+                }
+
+                MakePipe(DatabaseFile + side.TrimEnd('|'));
                 break;
             default:
                 await File.WriteAllBytesAsync(DatabaseFile + what, [.. Enumerable.Range(0, 4096).Select(index => (byte)(index * 7))]);
@@ -323,37 +339,49 @@ public sealed class HostingTests : ServerTest
         var before = Snapshot(folder);
         Assert.True(!what.Contains("live") || new FileInfo($"{DatabaseFile}-wal").Length > 0);
         Assert.True(!what.Contains("hot") || new FileInfo($"{DatabaseFile}-journal").Length > 0);
-        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options));
+        // A pipe would keep the start waiting for ever.
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(Vale.Options).WaitAsync(TimeSpan.FromSeconds(60)));
 
         Assert.Contains(reason, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
         Assert.Equal(before, Snapshot(folder));
+    }
 
-        // The files as they stand while the last statements are still being written, as a process killed then leaves them.
-        void LeftByKill(byte[]? start, string written, string writing)
+    // SQLite would play it into the game, which writes through its log and so has no journal of its own. It is kept, under a name of
+    // its own; a start that fails afterwards puts it back.
+    [Fact]
+    public async Task A_journal_of_another_file_beside_the_saved_game_is_set_aside_and_the_game_plays_on_whole()
+    {
+        var before = await EditAsync(turn => turn.EarnMw(777));
+        await Vale.Server.DisposeAsync();
+        var folder = Vale.Options.DataFolder;
+        var journal = $"{DatabaseFile}-journal";
+        LeftByKill(folder, null, Notes, HotJournal, Path.GetFileName(journal));
+        var foreign = await File.ReadAllBytesAsync(journal);
+
+        var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        try
         {
-            var elsewhere = Directory.CreateTempSubdirectory("wicklo-killed-").FullName;
-            try
-            {
-                var file = Path.Combine(elsewhere, Database.FileName);
-                File.WriteAllBytes(file, start ?? []);
-                using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
-                connection.Open();
-                if (written.Length > 0)
-                {
-                    new SqliteCommand($"{written}; PRAGMA wal_checkpoint(TRUNCATE)", connection).ExecuteNonQuery();
-                }
-
-                new SqliteCommand(writing, connection).ExecuteNonQuery();
-                foreach (var made in Directory.GetFiles(elsewhere))
-                {
-                    File.Copy(made, Path.Combine(folder, Path.GetFileName(made)));
-                }
-            }
-            finally
-            {
-                Directory.Delete(elsewhere, recursive: true);
-            }
+            var snapshot = Snapshot(folder);
+            var busy = Vale.Options with { Urls = $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndpoint).Port}" };
+            await Assert.ThrowsAsync<ServerStartException>(() => LocalServer.StartAsync(busy));
+            Assert.Equal(snapshot, Snapshot(folder));
         }
+        finally
+        {
+            holder.Stop();
+        }
+
+        Vale.Logs.Lines.Clear();
+        await Vale.RestartAsync();
+
+        Assert.Equal(Json.Write(before), Json.Write(await StateAsync()));
+        await Me.PostAsync("knight/start");
+        Assert.False(File.Exists(journal));
+        Assert.Equal(foreign, await File.ReadAllBytesAsync($"{journal}.foreign"));
+        Assert.Contains(Vale.Logs.Lines, line => line.Contains($"{journal} beside the saved game {DatabaseFile} was another file's", StringComparison.Ordinal)
+            && line.Contains($"moved to {journal}.foreign", StringComparison.Ordinal));
     }
 
     // Whatever fails once the folder is taken, the start takes away what it made: a new folder, a new game, the lock, the journals.
@@ -542,8 +570,57 @@ public sealed class HostingTests : ServerTest
 
     private Process Launch() => Vale.Launch();
 
+    private const string Notes = "CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('a note')";
+
+    private const string Many = "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) INSERT INTO notes SELECT randomblob(900) FROM n";
+
+    // Pages overwritten in the file before the change is done, with what they held kept in the journal.
+    private const string HotJournal = $"PRAGMA cache_size = 1; BEGIN; {Many}";
+
+    // A pipe is not read: that would wait for a writer.
     private static string Snapshot(string folder) => string.Join('\n', Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
-        .Order().Select(entry => File.Exists(entry) ? $"{entry} {Convert.ToHexString(File.ReadAllBytes(entry))}" : entry));
+        .Order().Select(entry => File.Exists(entry) && !IsPipe(entry) ? $"{entry} {Convert.ToHexString(File.ReadAllBytes(entry))}" : entry));
+
+    private static bool IsPipe(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        return !file.CanSeek;
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var made = Process.Start("mkfifo", [path]);
+        made.WaitForExit();
+        Assert.Equal(0, made.ExitCode);
+    }
+
+    // The files as they stand while the last statements are still being written, as a process killed then leaves them: all of them,
+    // or only those named.
+    private static void LeftByKill(string folder, byte[]? start, string written, string writing, params string[] only)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("wicklo-killed-").FullName;
+        try
+        {
+            var file = Path.Combine(elsewhere, Database.FileName);
+            File.WriteAllBytes(file, start ?? []);
+            using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+            connection.Open();
+            if (written.Length > 0)
+            {
+                new SqliteCommand($"{written}; PRAGMA wal_checkpoint(TRUNCATE)", connection).ExecuteNonQuery();
+            }
+
+            new SqliteCommand(writing, connection).ExecuteNonQuery();
+            foreach (var made in Directory.GetFiles(elsewhere).Where(made => only.Length == 0 || only.Contains(Path.GetFileName(made))))
+            {
+                File.Copy(made, Path.Combine(folder, Path.GetFileName(made)));
+            }
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
 
     private async Task<int> RevisionAsync() => Convert.ToInt32((await YamlAsync("/revision-production.yaml"))["config"]);
 

@@ -31,6 +31,9 @@ internal sealed class Database : IAsyncDisposable
     /// <exception cref="ServerStartException">The folder is in use, or its file cannot be used. The folder is left as it was.</exception>
     public static Database Open(string folder) => new(FolderOpening.Open(folder));
 
+    /// <summary>What opening the file did to its folder that the player should hear of; null when it did nothing of the kind.</summary>
+    public string? Notice => folder.Notice;
+
     /// <summary>
     /// Runs the work in a transaction of its own, which is on disk when the task completes. An exception undoes all of it.
     /// </summary>

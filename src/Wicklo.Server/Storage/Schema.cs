@@ -49,9 +49,12 @@ internal static class Schema
 
     private static readonly long Version = Steps.Length;
 
-    /// <summary>Lays the tables of the present version into a file that has just been created and holds nothing.</summary>
+    /// <summary>
+    /// Lays the tables of the present version into a file that has just been created and holds nothing. The file is written through
+    /// its log from then on, so that no journal found beside a game is ever its own.
+    /// </summary>
     public static void Create(SqliteConnection connection) =>
-        Run(connection, $"BEGIN; {string.Concat(Steps)} PRAGMA user_version = {Version}; COMMIT;");
+        Run(connection, $"BEGIN; {string.Concat(Steps)} PRAGMA user_version = {Version}; COMMIT; PRAGMA journal_mode = WAL;");
 
     public const string Damaged = "It is damaged, or not a saved game.";
 
