@@ -104,6 +104,30 @@ public sealed class AccountTests : ServerTest
         Assert.Equal("기사 🦊", (string)(await Me.PostAsync("account/name", new { Name = "기사 🦊" }))["name"]!);
     }
 
+    // A letter and its accent typed apart are the letter with the accent: one name, kept as one character.
+    [Fact]
+    public async Task A_name_is_taken_once_however_its_accents_are_typed()
+    {
+        var other = await Vale.NewPlayerAsync();
+
+        Assert.Equal("Jos\u00E9", (string)(await Me.PostAsync("account/name", new { Name = "Jose\u0301" }))["name"]!);
+        Assert.True((bool)(await other.PostAsync("account/name", new { Name = "JOS\u00C9" }))["duplicated"]!);
+        Assert.True((bool)(await other.PostAsync("account/name", new { Name = "jose\u0301" }))["duplicated"]!);
+        Assert.Equal("Jos\u00E9", (await StateAsync()).Account.Name);
+    }
+
+    // Letters with several accents, in either order, Hangul typed as its letters, and what is never composed again.
+    [Theory]
+    [InlineData("Jose\u0301", "Jos\u00E9")]
+    [InlineData("e\u0323\u0302 e\u0302\u0323", "\u1EC7 \u1EC7")]
+    [InlineData("a\u0301\u0301", "\u00E1\u0301")]
+    [InlineData("\u1100\u1161\u11A8 \uAC00\u11A8", "\uAC01 \uAC01")]
+    [InlineData("\u212B \u0958", "\u00C5 \u0915\u093C")]
+    [InlineData("\U0001D15E \u304B\u3099", "\U0001D157\U0001D165 \u304C")]
+    [InlineData("Wren", "Wren")]
+    public void Names_are_written_in_normal_form_c(string typed, string normal) =>
+        Assert.Equal(normal, Accounts.NormalForm.Compose(typed));
+
     // A name counts what others see: an accented letter, a flag or a family of four is one character.
     [Theory]
     [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466a", true)]
@@ -116,7 +140,7 @@ public sealed class AccountTests : ServerTest
     {
         if (taken)
         {
-            Assert.Equal(name, (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);
+            Assert.Equal(Accounts.NormalForm.Compose(name), (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);
         }
         else
         {
@@ -131,7 +155,7 @@ public sealed class AccountTests : ServerTest
     [InlineData("\u2764\uFE0F\u200D\U0001F525a")]
     [InlineData("Rene\u0301e")]
     public async Task A_name_that_draws_as_it_reads_is_taken(string name) =>
-        Assert.Equal(name, (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);
+        Assert.Equal(Accounts.NormalForm.Compose(name), (string)(await Me.PostAsync("account/name", new { Name = name }))["name"]!);
 
     // The format characters draw nothing, and the bidirectional ones among them turn the text that follows them around. The
     // separators of lines and paragraphs break the line that shows the name. A name of fillers, marks or joiners alone is blank.

@@ -453,6 +453,41 @@ public sealed class HostingTests : ServerTest
         Assert.Contains("cannot be read and was left untouched. It is damaged, or not a saved game. The table revisions is missing.", line);
     }
 
+    // Its names were kept in capitals as they were typed. Those whose normal form is free are brought to it; one whose normal
+    // form another holds keeps its own key, and its player plays on.
+    [Fact]
+    public async Task A_save_of_the_second_version_compares_its_names_in_their_normal_form()
+    {
+        var (composed, decomposed, alone) = (Me, await Vale.NewPlayerAsync(), await Vale.NewPlayerAsync());
+        await Vale.Server.DisposeAsync();
+        using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+        {
+            connection.Open();
+            foreach (var (player, name) in new[] { (composed, "Jos\u00E9"), (decomposed, "Jose\u0301"), (alone, "Rene\u0301e") })
+            {
+                var rename = new SqliteCommand(
+                    "UPDATE players SET state = json_set(state, '$.account.name', $name), name_key = $key WHERE uid = $uid", connection);
+                rename.Parameters.AddWithValue("$name", name);
+                rename.Parameters.AddWithValue("$key", name.ToUpperInvariant());
+                rename.Parameters.AddWithValue("$uid", player.Uid);
+                rename.ExecuteNonQuery();
+            }
+
+            new SqliteCommand("PRAGMA user_version = 2", connection).ExecuteNonQuery();
+        }
+
+        await Vale.RestartAsync();
+        var newcomer = await Vale.NewPlayerAsync();
+        foreach (var name in new[] { "Jos\u00E9", "Jose\u0301", "Ren\u00E9e", "rene\u0301e" })
+        {
+            Assert.True((bool)(await newcomer.PostAsync("account/name", new { name }))["duplicated"]!, name);
+        }
+
+        await decomposed.PostAsync("knight/start");
+        Assert.Equal("Wren", (string)(await decomposed.PostAsync("account/name", new { name = "Wren" }))["name"]!);
+        Assert.True((bool)(await newcomer.PostAsync("account/name", new { name = "Jose\u0301" }))["duplicated"]!);
+    }
+
     // Its replies are kept from the first action on, and its access tokens, which never expired, last thirty days from the update.
     [Fact]
     public async Task A_save_of_the_first_version_is_brought_up_to_date_and_plays_on()
@@ -479,7 +514,7 @@ public sealed class HostingTests : ServerTest
 
         Assert.Equal(first.ToJsonString(), again.ToJsonString());
         Assert.Equal(pack.Ruby, (await StateAsync()).Account.RubyF);
-        Assert.Equal(2L, await Vale.Server.Backend.RunAsync(world => world.Db.Number($"PRAGMA user_version")));
+        Assert.Equal(3L, await Vale.Server.Backend.RunAsync(world => world.Db.Number($"PRAGMA user_version")));
         Vale.Advance(30 * 86_400);
         await Me.GetAsync($"player/{Me.Uid}/all");
         Vale.Advance(1);

@@ -64,7 +64,8 @@ internal static class AccountEndpoints
 
     private static object Rename(Turn turn, NameRequest request)
     {
-        var name = request.Name.Trim();
+        // Kept as every name is compared: each letter with its accents as one character, where it has one.
+        var name = NormalForm.Compose(request.Name.Trim());
         Refusal.If(
             !Nicknames.IsAllowed(name),
             $"A name cannot hold {NewPlayers.DefaultNameMark}, < or >, nor an invisible character.");

@@ -15,6 +15,12 @@ internal static class Nicknames
     /// <summary>The characters that others see: a letter with its accents, or pictures joined into one, count once.</summary>
     public static int Length(string name) => new StringInfo(name).LengthInTextElements;
 
+    /// <summary>
+    /// What makes two names one: the same letters, whether an accent was typed with its letter or after it, and whatever the case.
+    /// Kept in saved games, so it never changes.
+    /// </summary>
+    public static string Key(string name) => NormalForm.Compose(name).ToUpperInvariant();
+
     /// <summary>Whether the name draws something, and holds neither the mark of a default name, &lt; or &gt;, nor an invisible character.</summary>
     public static bool IsAllowed(string name)
     {

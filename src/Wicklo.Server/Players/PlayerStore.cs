@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wicklo.Server.Accounts;
 
 namespace Wicklo.Server.Players;
 
@@ -12,11 +13,19 @@ internal static class PlayerStore
     {
         var before = StoredState(world, uid);
         var state = Parse(world, uid, before) ?? throw DamagedOwn();
+        var name = state.Account.Name;
         var result = action(new Turn(world, state));
         var after = Json.Write(state);
-        if (after != before)
+
+        // The key of a name stays as it was stored until the name changes: one kept from before names were compared in their
+        // normal form may stand beside another's that is the same name in that form.
+        if (state.Account.Name != name)
         {
-            world.Db.Execute($"UPDATE players SET state = {after}, name_key = {NameKey(state.Account.Name)} WHERE uid = {uid}");
+            world.Db.Execute($"UPDATE players SET state = {after}, name_key = {Nicknames.Key(state.Account.Name)} WHERE uid = {uid}");
+        }
+        else if (after != before)
+        {
+            world.Db.Execute($"UPDATE players SET state = {after} WHERE uid = {uid}");
         }
 
         return result;
@@ -42,14 +51,12 @@ internal static class PlayerStore
     {
         var account = state.Account;
         world.Db.Execute($"""
-            INSERT INTO players VALUES ({account.Uid}, {account.OauthId}, {account.ChainType}, {NameKey(account.Name)}, {Json.Write(state)})
+            INSERT INTO players VALUES ({account.Uid}, {account.OauthId}, {account.ChainType}, {Nicknames.Key(account.Name)}, {Json.Write(state)})
             """);
     }
 
     public static long? PlayerNamed(this World world, string name) =>
-        world.Db.Number($"SELECT uid FROM players WHERE name_key = {NameKey(name)}");
-
-    private static string NameKey(string name) => name.ToUpperInvariant();
+        world.Db.Number($"SELECT uid FROM players WHERE name_key = {Nicknames.Key(name)}");
 
     // Whatever a damaged file holds in the column comes out as a text, which is then no player's state.
     private static string StoredState(World world, long uid) =>

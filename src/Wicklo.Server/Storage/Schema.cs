@@ -11,9 +11,9 @@ internal static class Schema
     // Columns named *_hash hold the digest of a secret; times are Unix seconds; state, item and record are JSON.
     // Each version's text is run after those before it, in a new file and in a file being brought up to date alike, so that both end
     // with the same definitions. A step is never changed once released.
-    private static readonly string[] Steps =
+    private static readonly Step[] Steps =
     [
-        """
+        new("""
         CREATE TABLE revisions (name TEXT PRIMARY KEY, digest TEXT NOT NULL, number INTEGER NOT NULL);
 
         CREATE TABLE identities (id TEXT PRIMARY KEY, provider INTEGER NOT NULL, subject_hash TEXT NOT NULL,
@@ -35,16 +35,21 @@ internal static class Schema
         CREATE TABLE chain_history (id INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE, uid INTEGER NOT NULL, due INTEGER,
                                     record TEXT NOT NULL);
         CREATE INDEX chain_history_by_due ON chain_history (due);
-        """,
+        """),
 
         // The first reply of each action sent under a request id, as it was sent; "at" is when it was sent, on a clock that counts the
         // time the server runs (Http/Replays.cs) and starts at the wall clock's time where no reply is kept. The game's ids begin with
         // the time, so that new keys, like new rows, go to the end of their tree, and a commit writes few pages.
-        """
+        new("""
         CREATE TABLE replies (uid INTEGER NOT NULL, path TEXT NOT NULL, request_id TEXT NOT NULL, at INTEGER NOT NULL,
                               media_type TEXT NOT NULL, reply TEXT NOT NULL, PRIMARY KEY (request_id, uid, path));
         CREATE INDEX replies_by_age ON replies (at);
-        """,
+        """),
+
+        // Names are compared in their normal form: the keys of names typed otherwise are brought to it, except where another
+        // name already holds that key, which then stays with the name that had it first. From here on, pet offices also keep the
+        // last second they paid for in their detail.
+        new("", RekeyNames),
     ];
 
     private static readonly long Version = Steps.Length;
@@ -54,7 +59,7 @@ internal static class Schema
     /// its log from then on, so that no journal found beside a game is ever its own.
     /// </summary>
     public static void Create(SqliteConnection connection) =>
-        Run(connection, $"BEGIN; {string.Concat(Steps)} PRAGMA user_version = {Version}; COMMIT; PRAGMA journal_mode = WAL;");
+        Run(connection, $"BEGIN; {Definitions(Steps)} PRAGMA user_version = {Version}; COMMIT; PRAGMA journal_mode = WAL;");
 
     public const string Damaged = "It is damaged, or not a saved game.";
 
@@ -75,7 +80,49 @@ internal static class Schema
         Run(connection, "PRAGMA synchronous = FULL");
         if (version < Version)
         {
-            Run(connection, $"BEGIN; {string.Concat(Steps[(int)version..])} PRAGMA user_version = {Version}; COMMIT;");
+            Run(connection, "BEGIN");
+            foreach (var step in Steps[(int)version..])
+            {
+                if (step.Sql.Length > 0)
+                {
+                    Run(connection, step.Sql);
+                }
+
+                step.Move?.Invoke(connection);
+            }
+
+            Run(connection, $"PRAGMA user_version = {Version}; COMMIT;");
+        }
+    }
+
+    private static string Definitions(IEnumerable<Step> steps) => string.Concat(steps.Select(step => step.Sql));
+
+    // A state that cannot be read keeps its key, as it keeps everything else.
+    private static void RekeyNames(SqliteConnection connection)
+    {
+        List<(long Uid, string Name)> names = [];
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = """
+                SELECT uid, name FROM (
+                    SELECT uid, CASE WHEN typeof(state) = 'text' AND json_valid(state) THEN json_extract(state, '$.account.name') END AS name
+                    FROM players)
+                WHERE typeof(name) = 'text' ORDER BY uid
+                """;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                names.Add((reader.GetInt64(0), reader.GetString(1)));
+            }
+        }
+
+        using var rekey = connection.CreateCommand();
+        rekey.CommandText = "UPDATE OR IGNORE players SET name_key = $key WHERE uid = $uid";
+        var (key, uid) = (rekey.Parameters.Add("$key", SqliteType.Text), rekey.Parameters.Add("$uid", SqliteType.Integer));
+        foreach (var (player, name) in names)
+        {
+            (key.Value, uid.Value) = (Accounts.Nicknames.Key(name), player);
+            rekey.ExecuteNonQuery();
         }
     }
 
@@ -114,7 +161,7 @@ internal static class Schema
     {
         using var expected = new SqliteConnection("Data Source=:memory:");
         expected.Open();
-        Run(expected, string.Concat(Steps[..(int)version]));
+        Run(expected, Definitions(Steps[..(int)version]));
         var wanted = Definitions(expected);
         var found = Definitions(connection);
         if (wanted.Keys.FirstOrDefault(name => !found.ContainsKey(name)) is { } missing)
@@ -146,6 +193,9 @@ internal static class Schema
 
         return definitions;
     }
+
+    /// <summary>The tables that a version adds, and what it does to the rows of a file brought up to it.</summary>
+    private sealed record Step(string Sql, Action<SqliteConnection>? Move = null);
 
     private static object? Run(SqliteConnection connection, string sql)
     {
