@@ -32,6 +32,9 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
     /// <summary>The heroes, unhurt and without kills, as they were on leaving the first visit at which each stage was open.</summary>
     public OrderedDictionary<int, Fighter[]> PartyAtOpening { get; } = [];
 
+    /// <summary>The player's whole state at those moments, as the server held it.</summary>
+    public OrderedDictionary<int, PlayerState> StateAtOpening { get; } = [];
+
     /// <summary>Does all there is to do, and tells whether the heroes or the village are the better for it.</summary>
     /// <param name="awaySeconds">How long it will be until the next visit.</param>
     public async Task<bool> VisitAsync(int awaySeconds)
@@ -69,6 +72,7 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         foreach (var open in OpenStages().Where(stage => !PartyAtOpening.ContainsKey(stage.Id)))
         {
             PartyAtOpening[open.Id] = [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })];
+            StateAtOpening[open.Id] = me;
         }
 
         var fought = FoughtSeconds(awaySeconds);
