@@ -72,6 +72,9 @@ public sealed partial class ActorManager : BattleListener, ILateUpdatable
     public void PlayDamageEffect(string anim, Vector3 worldPos) =>
         Service.goPooler.Get(damageEffectTemplate, damageEffectLayer).Play(anim, worldPos);
 
+    // Whether a point of the world lies on the screen while the Knights page is shown, wherever the pager is now.
+    public bool IsOnStage(Vector2 worldPos) => Screen.Bounds.Contains(Screen.FromWorld(worldPos - anchor.Node.Position.XY));
+
     // Late, so that the world never trails the pages by a frame.
     public void LateUpdate()
     {
@@ -183,6 +186,6 @@ public sealed partial class ActorManager : BattleListener, ILateUpdatable
         if (core.state == BattleState.Lose)
             RefreshUI();
         else if (core.state == BattleState.Win)
-            enemies.ToList().ForEach(Finish);
+            FinishAll(enemies.ToList());
     }
 }

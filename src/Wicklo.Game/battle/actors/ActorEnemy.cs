@@ -10,6 +10,9 @@ public sealed partial class ActorEnemy : LaneActor, ILateUpdatable
     private const float HitHeight = 0.5f;
     private const float EffectNearness = 0.01f;
 
+    // Fading in more faintly than this, a figure cannot yet be told.
+    private const float SeenAlpha = 0.5f;
+
     // Skins are numbered from 1, as the dice roll them.
     private static readonly string[] skinNames = [.. Enumerable.Range(0, SkinCount + 1).Select(skin => $"skin{skin}")];
 
@@ -36,6 +39,10 @@ public sealed partial class ActorEnemy : LaneActor, ILateUpdatable
 
     public bool isOutdated => enemyNo != core.enemyNo[lane];
 
+    // Whether it has stood alive where the Knights page shows it, and clearly enough to be told. One that never did must not be
+    // seen to fall: a blow passes it by, and a move on or a win takes it away quietly.
+    public bool wasSeen { get; private set; }
+
     protected override ActorHpBar? hpBar => bar;
 
     public static string GetAnim(ActorAnimState state) => state switch
@@ -51,6 +58,7 @@ public sealed partial class ActorEnemy : LaneActor, ILateUpdatable
     {
         Bind(knt, chapterRule.EnemyHp);
         enemyNo = core.enemyNo[lane];
+        wasSeen = false;
         ChangeSkin(chapterRule.Id, App.Random.Roll(SkinCount));
         SetColor(Color.White);
         SetTint(Color.Black);
@@ -95,7 +103,11 @@ public sealed partial class ActorEnemy : LaneActor, ILateUpdatable
         _ => "sword",
     };
 
-    public void LateUpdate() => bar?.PlaceAt(head.Position.XY);
+    public void LateUpdate()
+    {
+        bar?.PlaceAt(head.Position.XY);
+        wasSeen |= !IsDead() && skeleton is { Color.A: >= SeenAlpha } && Service.actorManager?.IsOnStage(head.Position.XY) == true;
+    }
 
     protected override void OnDead()
     {

@@ -12,9 +12,6 @@ public sealed class ActorMine : LaneActor, ILateUpdatable
 
     public readonly KnightFigure figure;
 
-    // The enemies that a blow reaches, in one list for every blow.
-    private readonly List<ActorEnemy> struck = [];
-
     private Routine? colorRoutine;
     private Routine? walkRoutine;
     private int lastFloor;
@@ -117,9 +114,7 @@ public sealed class ActorMine : LaneActor, ILateUpdatable
             return;
 
         PlayAttackSound();
-        manager.GetEnemies(this, struck);
-        foreach (var enemy in struck)
-            enemy.PlayDamage(GetDamageOver(attackInterval));
+        manager.GetFront(this)?.PlayDamage(GetDamageOver(attackInterval));
     }
 
     private void PlayAttackSound()

@@ -14,7 +14,6 @@ public enum WaveBoxMode
 // The banner over the battle: it counts waves and kills, and unrolls to show how a run ended.
 public sealed partial class LtWaveBox : BattleListener
 {
-    private const float CounterFadeSeconds = 0.2f;
     private const float ChangeSeconds = 0.5f;
     private const float UnrollSeconds = 0.5f;
     private const string WinSkin = "skinwin";
@@ -136,14 +135,14 @@ public sealed partial class LtWaveBox : BattleListener
             Service.scene.RunOnce(FloorUpdateRoutine());
     }
 
+    // The count is not faded out over the change: on a quick land a new wave comes every few seconds, and the count would be
+    // hidden for a good part of the time. It already shows the new wave, set with the kill that began it.
     private IEnumerator<Wait> FloorUpdateRoutine()
     {
-        Service.scene.Run(waveText.AlphaTo(0, CounterFadeSeconds, EaseType.easeOutQuad));
         Service.scene.Run(skulls.ExplodeAllSkull());
         anim.PlayThenLoop("change", "idle1");
         yield return Wait.Seconds(ChangeSeconds);
 
         RefreshUI();
-        yield return Wait.For(waveText.AlphaTo(1, CounterFadeSeconds, EaseType.easeOutQuad));
     }
 }
