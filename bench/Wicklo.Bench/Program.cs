@@ -15,6 +15,7 @@ internal static class Program
         new StartBenchmark(),
         new SessionBenchmark(),
         new PaceBenchmark(),
+        new WatchBenchmark(),
     ];
 
     /// <param name="args">Words that pick benchmarks by their class name; without any, all of them run.</param>
