@@ -20,7 +20,7 @@ public abstract class BattleTest
     protected static Image Land(GameHost game) => game.Find<BattleMap>().Node.GetInChildren<Image>().First();
 
     /// <summary>Lets a run of any length come to its end.</summary>
-    protected static void RunOut(GameHost game)
+    internal static void RunOut(GameHost game)
     {
         // The end the core foretells may leave the last hero a hit point, so a minute more.
         Core.CalculateEnd(out _, out int remain);

@@ -31,19 +31,21 @@ internal sealed partial class ScreenTable
 
     public static bool BannersAtRest(GameHost game) => !BannersWithoutCount(game).Any();
 
-    // While a run goes on, the banner counts the waves and lights a skull for each enemy of the wave that has fallen: where it is
-    // seen, that is, and not dimmed behind a popup or a show. Its word "WAVE" tells whether a page lies over it.
+    // While a run goes on, the banner counts the waves and lights a skull for each enemy of the wave that has fallen, wherever it
+    // is seen, also dimmed behind a popup or a show. Its word "WAVE" tells whether a page lies over it.
     private static IEnumerable<string> BannersWithoutCount(GameHost game)
     {
         var shown = game.FindAll<LtWaveBox>().Where(banner => banner.mode == WaveBoxMode.Simple && banner.Node.ScreenRect.Overlaps(Screen.Bounds)
             && game.FindAll<Label>().FirstOrDefault(label => label.Node.IsWithin(banner.Node) && label.PlainText == Service.sb.Get("battle.wave")) is { } word
             && IsSeen(game, word));
-        foreach (var banner in game.Sees<BlackPanel>() || game.Sees("Shade") ? [] : shown.ToList())
+        foreach (var banner in shown.ToList())
         {
             var core = Service.knight.core;
             string count = $"{core.floor.Grouped()}/{Service.rule.stage[Service.knight.me.player.chapter].MaxWave.Grouped()}";
-            if (!game.FindAll<Label>().Any(label => label.PlainText == count && label.Color.A > 0.99f && label.Node.IsWithin(banner.Node)))
+            if (game.FindAll<Label>().FirstOrDefault(label => label.PlainText == count && label.Color.A > 0.99f && label.Node.IsWithin(banner.Node)) is not { } shownCount)
                 yield return $"the banner does not show the wave count {count}";
+            else if (shownCount.Node.Parent is { } row && !Within(ScreenTextRect(shownCount), row.ScreenRect))
+                yield return $"the banner's count {count} runs over its ornaments";
 
             int fallen = core.totalKillCount % IdleBattle.EnemiesPerWave;
             if (banner.Node.GetInChildren<WaveSkulls>().Single() is { litCount: var lit } && lit != fallen)
@@ -106,6 +108,9 @@ internal sealed partial class ScreenTable
             label.Enabled = true;
         }
     }
+
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.Left >= outer.Left - Touch && inner.Right <= outer.Right + Touch && inner.Bottom >= outer.Bottom - Touch && inner.Top <= outer.Top + Touch;
 
     private static Rect ScreenTextRect(Label label) =>
         label.TextRect.Transform(label.Node.WorldMatrix * System.Numerics.Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit));

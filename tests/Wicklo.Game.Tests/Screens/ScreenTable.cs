@@ -122,8 +122,7 @@ internal sealed partial class ScreenTable(string feature, Action<Turn>? player =
         open(game);
         game.Settle();
 
-        // At each new wave the banner hides its count for most of a second, however quickly the waves go by: the picture waits
-        // for the count, which must come back.
+        // At each new wave the banner's skulls burst and light again: the picture waits for them.
         game.Until(() => BannersAtRest(game), seconds: 5);
 
         game.SavePicture($"{(variant.Folder.Length > 0 ? variant.Folder : variant.Language)}/{feature}-{name}");

@@ -7,6 +7,9 @@ public sealed partial class LtWaveBox
     // How far below the top of the screen the banner reaches, with the drop that hangs from it.
     public const float Bottom = Top + 160;
 
+    // Between the banner's ornaments, where its word and its count must fit, also with counts in the tens of thousands.
+    public const float CounterWidth = 280;
+
     // It hangs from the middle of its upper edge. The hiding canvases are hidden while a run result plays,
     // and those under the banner whenever it shows a result.
     public LtWaveBox(BattleMap battleMap, LtLvUpEffectPopup lvUpBox, BodyScroll bodyScroll, List<Canvas> hidingCanvas, List<Canvas> underBanner)
@@ -15,8 +18,8 @@ public sealed partial class LtWaveBox
         Node.Size(320, 140).Add(
             anim = new Skeleton("battle/banner", "idle1").Top(),
             infoBox.Fill().Add(
-                Kit.Row(Kit.Small("battle.wave").Outlined().Highlighted(), waveText = Kit.Title().Outlined().OneLine())
-                    .Size(280, 52).Top(14),
+                Kit.Row(Kit.Small("battle.wave").Outlined().Highlighted(), waveText = Kit.Title().Outlined().OneLine().Shrinking())
+                    .Size(CounterWidth, 52).Top(14),
                 skulls = new WaveSkulls().Top(86)),
             resultBox.With(resultBoxCg).Size(320, 290).Top().Add(
                 titleText = Kit.Title().Outlined().OneLine().FillX().Height(56).Top(24),
