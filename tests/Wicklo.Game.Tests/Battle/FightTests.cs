@@ -60,7 +60,7 @@ public sealed class FightTests : BattleTest
     [Fact]
     public void The_tenth_kill_moves_the_party_on_and_leaves_the_fallen_behind()
     {
-        using var game = Start(Parties.Full(stage: QuickStage));
+        using var game = Start(Parties.Full(stage: QuickStage, knightLevel: 1));
         var land = Land(game).Node;
 
         game.Until(() => Core.floor == 2, seconds: 120);

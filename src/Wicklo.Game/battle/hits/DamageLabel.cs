@@ -11,8 +11,10 @@ public sealed class DamageLabel : GoItem
     private const float EdgeRoom = 8;
     private const float Gap = 4;
 
-    // How long a number waits for its place to clear before it gives up: the bar shows the blow in any case.
+    // How long a number waits for its place to clear before it gives up: the bar shows the blow in any case. How finely it looks
+    // ahead along the flights of those already in the air.
     private const float MostWaitSeconds = 0.5f;
+    private const float ForesightStep = 1 / 30f;
 
     private static readonly Vector2 textOffset = new(16, 40);
 
@@ -26,9 +28,6 @@ public sealed class DamageLabel : GoItem
     private static readonly Dictionary<int, string> texts = [];
 
     public readonly Label damageLabel = Kit.Title().Outlined().Size(0);
-
-    // How finely a number looks ahead along the flights of those already in the air.
-    private const float ForesightStep = 1 / 30f;
 
     // Whether it is in flight, rather than waiting for its place or in the pool, and how far it has come.
     private bool isShown;
