@@ -105,16 +105,17 @@ internal sealed class SessionBenchmark : IBenchmark
         game.App.Input.PointerUp(point);
 
         var slowest = default(FrameTime);
-        int slowestIndex = 0;
+        int slowestIndex = 0, compiled = 0;
         for (int i = 0; i < FramesAfterOpening; i++)
         {
             var frame = PresentTimed(game, window);
+            compiled += frame.Compiled;
             if (frame.Total > slowest.Total)
                 (slowest, slowestIndex) = (frame, i);
         }
 
         game.Settle();
-        Console.Error.WriteLine($"Opening {target.Path}: frame {slowestIndex} slowest, {slowest}.");
+        Console.Error.WriteLine($"Opening {target.Path}: frame {slowestIndex} slowest, {slowest}; {compiled} methods compiled in all its frames.");
         return slowest.Total;
     }
 
