@@ -28,7 +28,7 @@ internal sealed class WindowHost : IDisposable
         input = new(window, App.Input);
         audio = new(App.Audio);
         FollowSize();
-        App.Run(ShowIcon);
+        ShowIcon();
     }
 
     public DesktopPlatform Platform { get; }
@@ -102,10 +102,13 @@ internal sealed class WindowHost : IDisposable
         Screen.Resize(size.Width, size.Height);
     }
 
-    /// <summary>The first drawing that is read also starts the SVG reader, which takes too long for a frame.</summary>
-    private async Task ShowIcon()
+    /// <summary>
+    /// Set before the first frame, which is the game's first scene and reads its own drawings anyway. A window killed from outside
+    /// would leave Xlib sending the large icon forever on the lost connection, had it been set in the frame after the kill.
+    /// </summary>
+    private void ShowIcon()
     {
-        if (await Task.Run(() => Sprites.Load(Icon)) is { } sprite && sprite.GetImage(1) is { } image)
+        if (Sprites.Load(Icon) is { } sprite && sprite.GetImage(1) is { } image)
             window.SetIcon(image);
     }
 }
