@@ -273,6 +273,7 @@ public sealed class HostingTests : ServerTest
     [InlineData("newer in its live log", "newer version")]
     [InlineData("written in place, with another's hot journal", "may be another file's")]
     [InlineData("|", "It is not a file.")]
+    [InlineData("->/dev/null", "not a saved game")]
     [InlineData("-wal|", "is not a file")]
     [InlineData("-journal|", "is not a file")]
     public async Task A_folder_that_is_refused_is_left_byte_for_byte_as_it_was(string what, string reason)
@@ -322,6 +323,9 @@ public sealed class HostingTests : ServerTest
                 break;
             case var side when side.EndsWith('/'):
                 Directory.CreateDirectory(DatabaseFile + side.TrimEnd('/'));
+                break;
+            case var device when device.StartsWith("->", StringComparison.Ordinal):
+                File.CreateSymbolicLink(DatabaseFile, device[2..]);
                 break;
             case var side when side.EndsWith('|'):
                 if (side.Length > 1)

@@ -58,7 +58,7 @@ public sealed class AccountJourneys
     // A family of four pictures and a letter are two characters, as the server counts them.
     [Theory]
     [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466a", true)]
-    [InlineData("Ze\u0301\u0301phyrine\u0301s", true)]
+    [InlineData("Z\u00E9\u0301phyrin\u00E9\u0301s", true)]
     [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", false)]
     [InlineData(" Abcdefghijk ", false)]
     public void A_nickname_counts_the_characters_that_are_seen(string name, bool taken)
