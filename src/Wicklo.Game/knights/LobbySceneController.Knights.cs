@@ -34,7 +34,7 @@ public sealed partial class LobbySceneController
         var gachaPanel = new LtPetGachaPanel(petResultPopup);
         var bossBattle = new LtBossBattle();
         var home = AddPage(LobbyPage.Knights, new LtKnights(inventoryBox, bossBattle, bodyScroll, matButton, cm, runResultCanvases));
-        battleHud.Parent?.Add(home.hintLayer);
+        overBattle.Add(home.hintLayer);
         foreach (var type in KnightLooks.types)
             inventoryBox.AddPage((int)type.ToTab(), new LtKnightDetailBox(type));
         inventoryBox.onHidden += quickView.HideAll;

@@ -9,6 +9,9 @@ public sealed partial class LobbySceneController
     private readonly Node battleLayer = new Node("Battle").Fill();
     private readonly Node battleHud = new Node("Battle display").Fill();
 
+    // The chat and the hints, which make way for a popup.
+    private readonly Node overBattle = new Node("Over the battle").Fill().HiddenWhileDimmed();
+
     private readonly Node sheetLayer = new Node("Sheets").Fill();
 
     // What makes way while the result of a run plays.
@@ -30,7 +33,8 @@ public sealed partial class LobbySceneController
         var chatBox = new Node("Chat").Fill()
             .Add(new LtSimpleChatBox().HiddenWith(waveResultCanvases))
             .HiddenWith(cm.preset2, runResultCanvases);
-        var home = new Node("Home").Add(battleLayer, pages[(int)LobbyPage.Knights], chatBox, battleHud);
+        // The chat lies over the battle's display too: the skulls that fly to the loot pass below the field the player types in.
+        var home = new Node("Home").Add(battleLayer, pages[(int)LobbyPage.Knights], battleHud, overBattle.Add(chatBox));
         Node.With(cm, style, scrollHandle);
         mainAnchor.Add(
             world,

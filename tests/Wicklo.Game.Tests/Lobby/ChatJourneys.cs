@@ -109,6 +109,28 @@ public sealed class ChatJourneys
     }
 
     [Fact]
+    public void The_chat_lies_over_the_battles_display_and_makes_way_for_a_popup_or_a_show_that_dims_the_screen()
+    {
+        using var game = Joined();
+        game.Click("chat.send");
+        var drawn = game.App.Scenes.Active.Root.GetInChildren<Component>().ToList();
+        Assert.True(drawn.IndexOf(game.Find<TextField>()) > drawn.FindLastIndex(component => component is LtBooty or LtPotSkullBox or LtWaveBox));
+        game.PressKey(Key.Escape);
+
+        game.OpenMenu("menu.settings");
+        Assert.False(game.Sees(NewestResident));
+        game.PressKey(Key.Escape);
+        game.Settle();
+        Assert.True(game.Sees(NewestResident));
+
+        // A show that dims the screen with its own shade, and lays a band across it.
+        StagePage.StageSteps.AddRebirthPanel().Display(new() { mw = 10, materials = [new(1, 1)] });
+        game.Advance(1.9f);
+        Assert.True(game.Sees<LtRebirthAnimBox>());
+        Assert.False(game.Sees(NewestResident));
+    }
+
+    [Fact]
     public void A_socket_that_is_slow_to_open_is_waited_for()
     {
         var gate = new TaskCompletionSource();

@@ -80,7 +80,8 @@ public sealed class ChatPlaceTests
         Assert.Equal(7, lines.Count);
         Assert.All(lines, line => Assert.InRange(line.Bottom, field.Top, Screen.Size.Y / 2 - LtWaveBox.Bottom - line.Height));
 
-        game.Click(Vector2.Zero);
+        // On the sky beside the short lines: a hero there would open his sheet, which dims the chat away.
+        game.Click(new Vector2(field.Right - 20, field.Top + 60));
         game.Settle();
         Assert.False(game.Sees<TextField>());
         Assert.Equal(["line 4"], game.FindAll<LtSimpleChatText>().OrderBy(line => line.index).Take(1).Select(line => line.Node.GetInChildren<Label>().Last().Text));

@@ -65,6 +65,8 @@ public sealed class ProfileJourneys
         return profile;
     }
 
+    // The lines that the chat holds, also while the profile dims them away.
     private static IEnumerable<string> Speakers(GameHost game) =>
-        game.FindAll<LtSimpleChatText>().Select(line => line.Node.GetInChildren<Label>().First().Text);
+        game.App.Scenes.Active.Root.GetInChildren<LtSimpleChatText>().Where(line => line.Node.IsActiveInTree)
+            .Select(line => line.Node.GetInChildren<Label>().First().Text);
 }

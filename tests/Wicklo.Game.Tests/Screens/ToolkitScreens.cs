@@ -36,7 +36,15 @@ public sealed partial class ToolkitScreens
 
     private static string Text(string key) => Service.sb.Get(key);
 
-    private static void InPopup(params IElement[] content) => OnTop(Kit.Shade()).Add(Kit.Popup("common.craft", () => { }, content));
+    // In a popup as the game opens one, over its black panel, which the page's hints and chat make way for.
+    private static void InPopup(params IElement[] content) => OnTop(new WidgetPopup(content)).Display();
+
+    private sealed class WidgetPopup : ModalPopup
+    {
+        public WidgetPopup(IElement[] content) => Node.Add(Kit.Popup("common.craft", Hide, content));
+
+        public void Display() => Open();
+    }
 
     // Whatever a proxy answers in place of the server, the alert keeps its button on the screen.
     private static void ShowLongError(GameHost game)

@@ -46,4 +46,7 @@ public interface SceneController
     void RemovePopup(IPopupPanel panel);
     void HideAllPopups();
     bool HasPopup();
+
+    /// <summary>Whether a popup's black panel dims the screen.</summary>
+    bool HasBlackPanel();
 }

@@ -124,6 +124,8 @@ public abstract partial class SceneControllerBase
 
     public bool HasPopup() => popups.Count > 0;
 
+    public bool HasBlackPanel() => blackPanelMap.Count > 0;
+
     public void HideAllPopups()
     {
         foreach (var popup in popups.ToList())

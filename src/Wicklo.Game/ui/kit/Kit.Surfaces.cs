@@ -26,8 +26,9 @@ public static partial class Kit
     // The patterned parchment behind a whole page.
     public static Image Page() => new Image(Art("page")) { Mode = ImageMode.Tile }.Named("Page").Fill();
 
-    // Darkens and blocks everything behind it.
-    public static Image Shade(float darkness = 0.8f) => Image.Solid(Theme.outline.WithAlpha(darkness)).Named("Shade").Blocking().Fill();
+    // Darkens and blocks everything behind it, and has what floats over a page make way (CanvasGroups.HiddenWhileDimmed).
+    public static Image Shade(float darkness = 0.8f) =>
+        Image.Solid(Theme.outline.WithAlpha(darkness)).Named("Shade").Blocking().Fill().With(new CanvasGroups.Dimmer());
 
     public static Image Plate(Color color) => Surface("plate").Tinted(color);
 

@@ -13,10 +13,14 @@ public sealed partial class LtVillageBox
     // Taller than any village, and a whole number of the ground's tiles.
     private const float GroundHeight = 2400;
 
+    // The board goes on under the heading, and the timers and names stand at the top of its tiles, where a row may lie just
+    // below the view's edge: a shallow fade leaves them readable.
+    private const float EdgeFade = 12;
+
     public LtVillageBox(bool editable)
     {
         this.editable = editable;
-        scrollRect = new(content);
+        scrollRect = new(content) { EdgeFade = EdgeFade };
         tileBoxScroll = new(scrollRect);
         float boardBottom = editable ? BoardBottom : VisitorBoardBottom;
 
