@@ -158,39 +158,29 @@ public sealed class ChatJourneys
     {
         using var server = new ScriptedChatServer();
         using var game = Joined();
-        // Any thread may write to the log.
-        System.Collections.Concurrent.ConcurrentQueue<(LogSeverity Severity, string Line)> logged = [];
-        void Note(LogSeverity severity, string line) => logged.Enqueue((severity, line));
-        Log.Written += Note;
-        try
-        {
-            ConnectTo(game, server);
+        using var log = new LogRecorder();
+        ConnectTo(game, server);
 
-            Service.chat.SendChat("too early");
-            game.Skip(TimeSpan.FromSeconds(50));
-            server.Say(Q4MessageType.PING);
-            game.UntilPushed(() => server.Heard.Count == 2);
-            Assert.Equal("""{"userId":null,"q4MessageType":"PONG","payload":null}""", server.Heard.Last());
-            // The heartbeat is debug chatter, which the log file leaves out.
-            Assert.All(logged.Where(entry => entry.Line.Contains("PING") || entry.Line.Contains("PONG")),
-                entry => Assert.Equal(LogSeverity.Debug, entry.Severity));
-            Assert.Contains(logged, entry => entry.Line.Contains("PING"));
-            Assert.Contains(logged, entry => entry.Line.Contains("PONG"));
-            Assert.DoesNotContain(logged, entry => entry.Line.Contains(Service.oauth.auth.accessToken!));
+        Service.chat.SendChat("too early");
+        game.Skip(TimeSpan.FromSeconds(50));
+        server.Say(Q4MessageType.PING);
+        game.UntilPushed(() => server.Heard.Count == 2);
+        Assert.Equal("""{"userId":null,"q4MessageType":"PONG","payload":null}""", server.Heard.Last());
+        // The heartbeat is debug chatter, which the log file leaves out.
+        Assert.All(log.Entries.Where(entry => entry.Line.Contains("PING") || entry.Line.Contains("PONG")),
+            entry => Assert.Equal(LogSeverity.Debug, entry.Severity));
+        Assert.Contains(log.Entries, entry => entry.Line.Contains("PING"));
+        Assert.Contains(log.Entries, entry => entry.Line.Contains("PONG"));
+        Assert.DoesNotContain(Service.oauth.auth.accessToken!, log.Text);
 
-            game.Skip(TimeSpan.FromSeconds(50));
-            game.Advance(2);
-            Assert.Equal(1, server.Attempts);
-            game.Skip(TimeSpan.FromSeconds(10));
-            game.UntilPushed(() => server.Heard.Count == 3);
+        game.Skip(TimeSpan.FromSeconds(50));
+        game.Advance(2);
+        Assert.Equal(1, server.Attempts);
+        game.Skip(TimeSpan.FromSeconds(10));
+        game.UntilPushed(() => server.Heard.Count == 3);
 
-            server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_RECONNECT_RES));
-            game.UntilPushed(() => server.Attempts == 3);
-        }
-        finally
-        {
-            Log.Written -= Note;
-        }
+        server.Say(Q4MessageType.CHAT, new Q4ChatMessage("1", "", Q4ChatMessageType.CHAT_ROOM_RECONNECT_RES));
+        game.UntilPushed(() => server.Attempts == 3);
     }
 
     [Fact]

@@ -60,35 +60,24 @@ public sealed class PushJourneys
     public void A_return_from_the_background_logs_no_error_unless_a_request_fails_and_then_which_and_why()
     {
         using var game = GameHost.StartInLobby(ScreenTable.Settled);
-        System.Collections.Concurrent.ConcurrentQueue<(LogSeverity Severity, string Line)> logged = [];
-        void Note(LogSeverity severity, string line) => logged.Enqueue((severity, line));
-        Log.Written += Note;
-        try
-        {
-            game.App.SetPaused(true);
-            game.App.SetPaused(false);
-            game.UntilPushed(() => logged.Any(entry => entry.Line.Contains($"/player/{Service.account.me.uid} 200")));
-            Assert.DoesNotContain(logged, entry => entry.Severity == LogSeverity.Error);
+        using var log = new LogRecorder();
+        long uid = Service.account.me.uid;
+        game.App.SetPaused(true);
+        game.App.SetPaused(false);
+        game.UntilPushed(() => log.Text.Contains($"/player/{uid} 200"));
+        Assert.Empty(log.Errors);
 
-            long uid = Service.account.me.uid;
-            game.World.Fail($"item/{uid}", ServerFault.Refused);
-            game.App.SetPaused(true);
-            game.App.SetPaused(false);
-            game.UntilPushed(() => logged.Any(entry => entry.Severity == LogSeverity.Error));
-            Assert.Matches($@"^GET http://\S+/api/v1/item/{uid} 500: the answer is empty$",
-                Assert.Single(logged, entry => entry.Severity == LogSeverity.Error).Line);
+        game.World.Fail($"item/{uid}", ServerFault.Refused);
+        game.App.SetPaused(true);
+        game.App.SetPaused(false);
+        game.UntilPushed(() => log.Errors.Any());
+        Assert.Matches($@"^GET http://\S+/api/v1/item/{uid} 500: the answer is empty$", Assert.Single(log.Errors));
 
-            // No answer at all: the reason is the connection's.
-            game.World.StopServer();
-            game.App.SetPaused(true);
-            game.App.SetPaused(false);
-            game.UntilPushed(() => logged.Any(entry => entry.Severity == LogSeverity.Error && entry.Line.Contains($"/player/{uid} ")));
-            Assert.Matches($@"^GET http://\S+/api/v1/player/{uid} 0: \S",
-                logged.Last(entry => entry.Severity == LogSeverity.Error && entry.Line.Contains($"/player/{uid} ")).Line);
-        }
-        finally
-        {
-            Log.Written -= Note;
-        }
+        // No answer at all: the reason is the connection's.
+        game.World.StopServer();
+        game.App.SetPaused(true);
+        game.App.SetPaused(false);
+        game.UntilPushed(() => log.Errors.Any(line => line.Contains($"/player/{uid} ")));
+        Assert.Matches($@"^GET http://\S+/api/v1/player/{uid} 0: \S", log.Errors.Last(line => line.Contains($"/player/{uid} ")));
     }
 }
