@@ -119,15 +119,25 @@ public sealed partial class ChatService
 
     private void OnReceived(string frame)
     {
+        Q4Message message;
         try
         {
-            var message = Q4Message.Parse<Q4Message>(frame);
-            LogFrame(message.q4MessageType, frame);
-            Handle(message);
+            message = Q4Message.Parse<Q4Message>(frame);
         }
         catch (JsonException error)
         {
             Logger.Log(frame);
+            Logger.LogError(error);
+            return;
+        }
+
+        LogFrame(message.q4MessageType, frame);
+        try
+        {
+            Handle(message);
+        }
+        catch (JsonException error)
+        {
             Logger.LogError(error);
         }
     }
