@@ -26,8 +26,12 @@ internal static class VillageSteps
         turn.FoundVillage(turn.World.ServerRules.Wilds, expansions: 0);
     }
 
-    public static void Place(this Turn turn, int code, int level, params int[] cells) =>
-        Array.ForEach(cells, pos => turn.GrantBuilding(code, level, pos));
+    // In place of whatever stood there, as a late account's village has something everywhere.
+    public static void Place(this Turn turn, int code, int level, params int[] cells) => Array.ForEach(cells, pos =>
+    {
+        turn.State.Village?.Rows.RemoveAll(building => building.Pos == pos);
+        turn.GrantBuilding(code, level, pos);
+    });
 
     public static Vector2 PointOf(int pos) => Service.villageUI.animLayer.LocalToScreen(VillageKit.CenterOf(pos));
 

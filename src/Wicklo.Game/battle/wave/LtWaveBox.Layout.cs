@@ -7,8 +7,10 @@ public sealed partial class LtWaveBox
     // How far below the top of the screen the banner reaches, with the drop that hangs from it.
     public const float Bottom = Top + 160;
 
-    // Between the banner's ornaments, where its word and its count must fit, also with counts in the tens of thousands.
+    // Between the banner's ornaments, where its word and its count must fit, also with counts in the tens of thousands; and the
+    // width of the unrolled cloth's panel, whose earnings run into the millions.
     public const float CounterWidth = 280;
+    private const float ResultWidth = 336;
 
     // It hangs from the middle of its upper edge. The hiding canvases are hidden while a run result plays,
     // and those under the banner whenever it shows a result.
@@ -21,7 +23,7 @@ public sealed partial class LtWaveBox
                 Kit.Row(Kit.Small("battle.wave").Outlined().Highlighted(), waveText = Kit.Title().Outlined().OneLine().Shrinking())
                     .Size(CounterWidth, 52).Top(14),
                 skulls = new WaveSkulls().Top(86)),
-            resultBox.With(resultBoxCg).Size(320, 290).Top().Add(
+            resultBox.With(resultBoxCg).Size(ResultWidth, 290).Top().Add(
                 titleText = Kit.Title().Outlined().OneLine().FillX().Height(56).Top(24),
                 Kit.Bar().FillX().Top(88).Holding(
                     Earning(Kit.Icon("flag"), "battle.result.wave", resWaveText = Kit.Heading()),
