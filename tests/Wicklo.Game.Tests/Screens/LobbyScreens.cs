@@ -30,7 +30,7 @@ public sealed class LobbyScreens
         { "profile-village", ShowVillage },
         { "story", ShowStory },
         { "story-longest", ShowLongestStory },
-        { "talk", ShowTalk },
+        { "talk", ShowTalk, Accounts.NewOnly },
         { "push", ShowPush },
     };
 
