@@ -8,7 +8,8 @@ namespace Wicklo.Bench;
 /// The pace of the game for a player who buys nothing: how much of the time away a hero was fighting, when the village opened and
 /// when every stage was cleared, in each rhythm of visits (a day of a rhythm slower than a day is its first absence), for the player who works out how each run will end and for the plain
 /// one who goes by what the screens show. A game not cleared within its longest length shows that length. Then, for the heroes
-/// the plain player had as each stage opened, how lively the battle is and whether moving on pays. WICKLO_PACE_SEED picks the dice.
+/// the plain player had as each stage opened, how lively the battle is and whether moving on pays; and how lively it is for those of
+/// its last run there. WICKLO_PACE_SEED picks the dice.
 /// </summary>
 internal sealed class PaceBenchmark : IBenchmark
 {
@@ -35,16 +36,22 @@ internal sealed class PaceBenchmark : IBenchmark
             yield return new($"{prefix}.visits.fruitful", 100 * pace.FruitfulShare, "%");
         }
 
-        var stages = paces.Where(pace => pace.Player.IsPlain).SelectMany(pace => pace.StagesAtOpening).ToList();
+        var plain = paces.Where(pace => pace.Player.IsPlain).ToList();
+        var stages = plain.SelectMany(pace => pace.StagesAtOpening).ToList();
         var slowest = stages.MaxBy(stage => stage.Run.KillSeconds);
         yield return new("pace.kill_seconds.worst", slowest.Run.KillSeconds, "s");
         yield return new("pace.kill_seconds.worst_stage", slowest.Run.Stage.Id, "stage");
 
-        // How lively each stage is as it opens, over the rhythms: the quickest and the slowest party that entered it.
-        foreach (var stage in stages.GroupBy(stage => stage.Run.Stage).OrderBy(group => group.Key.LevelFrom))
+        // How lively each stage is, over the rhythms: the quickest and the slowest party that entered it, then the same for the
+        // parties of the last runs there.
+        foreach (var figure in KillSeconds("pace.kill_seconds", stages.Select(stage => stage.Run)))
         {
-            yield return new($"pace.kill_seconds.stage{stage.Key.Id}.least", stage.Min(opening => opening.Run.KillSeconds), "s");
-            yield return new($"pace.kill_seconds.stage{stage.Key.Id}.most", stage.Max(opening => opening.Run.KillSeconds), "s");
+            yield return figure;
+        }
+
+        foreach (var figure in KillSeconds("pace.kill_seconds.leaving", plain.SelectMany(pace => pace.StagesLeaving)))
+        {
+            yield return figure;
         }
 
         if (Environment.GetEnvironmentVariable("WICKLO_PACE_DETAILS") is { Length: > 0 } details)
@@ -52,10 +59,29 @@ internal sealed class PaceBenchmark : IBenchmark
             File.WriteAllLines(details, games.Select(game => game.Name).Zip(paces).SelectMany(game => Describe(game.First, game.Second)));
         }
 
-        var leastPaid = stages.Where(stage => stage.Before is not null).MinBy(stage => stage.Run.PayAgainst(stage.Before!.Value));
-        yield return new("pace.pay_ratio.worst", leastPaid.Run.PayAgainst(leastPaid.Before!.Value), "x");
-        yield return new("pace.pay_ratio.worst_stage", leastPaid.Run.Stage.Id, "stage");
+        // Whether moving on pays more for the same heroes: experience must, water may fall a little.
+        var moves = stages.Where(stage => stage.Before is not null).Select(stage => (stage.Run, Before: stage.Before!.Value)).ToList();
+        foreach (var (name, ratio) in new (string, Func<WatchedRun, WatchedRun, double>)[]
+        {
+            ("exp", (run, before) => run.ExpAgainst(before)),
+            ("water", (run, before) => run.WaterAgainst(before)),
+        })
+        {
+            var least = moves.MinBy(move => ratio(move.Run, move.Before));
+            yield return new($"pace.pay_ratio.{name}.worst", ratio(least.Run, least.Before), "x");
+            yield return new($"pace.pay_ratio.{name}.worst_stage", least.Run.Stage.Id, "stage");
+        }
+
         yield return new("pace.seconds", watch.Elapsed.TotalSeconds, "s");
+    }
+
+    private static IEnumerable<Figure> KillSeconds(string prefix, IEnumerable<WatchedRun> runs)
+    {
+        foreach (var stage in runs.GroupBy(run => run.Stage).OrderBy(group => group.Key.LevelFrom))
+        {
+            yield return new($"{prefix}.stage{stage.Key.Id}.least", stage.Min(run => run.KillSeconds), "s");
+            yield return new($"{prefix}.stage{stage.Key.Id}.most", stage.Max(run => run.KillSeconds), "s");
+        }
     }
 
     // Each day of the game, then each stage as it opened: the fresh run of the heroes the player had then, what it pays against the
@@ -69,11 +95,21 @@ internal sealed class PaceBenchmark : IBenchmark
 
         foreach (var (run, before) in pace.StagesAtOpening)
         {
-            var pay = before is { } last ? run.PayAgainst(last) : 1;
-            var heroes = string.Join(" ", pace.Player.PartyAtOpening[run.Stage.Id].Select(hero => $"{hero.Attack}/{hero.Defense}/{hero.Hp}"));
+            var (exp, water) = before is { } last ? (run.ExpAgainst(last), run.WaterAgainst(last)) : (1, 1);
             yield return string.Create(
                 CultureInfo.InvariantCulture,
-                $"{rhythm} stage {run.Stage.Id}: {run.Seconds} s, {run.Kills} kills, a kill every {run.KillSeconds:0.00} s, pays {pay:0.000} times the last, heroes {heroes}");
+                $"{rhythm} stage {run.Stage.Id}: {Watched(run)}, pays {exp:0.000} times the last's experience and {water:0.000} its water, heroes {Heroes(pace.Player.PartyAtOpening, run)}");
         }
+
+        foreach (var run in pace.StagesLeaving)
+        {
+            yield return $"{rhythm} leaving stage {run.Stage.Id}: {Watched(run)}, heroes {Heroes(pace.Player.PartyLeaving, run)}";
+        }
+
+        static string Watched(WatchedRun run) =>
+            string.Create(CultureInfo.InvariantCulture, $"{run.Seconds} s, {run.Kills} kills, a kill every {run.KillSeconds:0.00} s");
+
+        static string Heroes(OrderedDictionary<int, Fighter[]> parties, WatchedRun run) =>
+            string.Join(" ", parties[run.Stage.Id].Select(hero => $"{hero.Attack}/{hero.Defense}/{hero.Hp}"));
     }
 }

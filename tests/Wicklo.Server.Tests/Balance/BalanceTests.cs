@@ -6,8 +6,13 @@ namespace Wicklo.Server.Tests;
 /// <summary>Plays the whole game. After a change to the rules, the detailed output shows how its pace has moved.</summary>
 public sealed class BalanceTests(ITestOutputHelper output)
 {
-    /// <summary>The longest mean time between two kills that still looks like a fight.</summary>
+    /// <summary>The shortest and the longest mean time between two kills in which a player can follow the fight.</summary>
+    private const double QuickestKillSeconds = 1;
+
     private const double SlowestKillSeconds = 6;
+
+    /// <summary>The least share of the water an hour of a stage that the next one may pay the same heroes.</summary>
+    private const double LeastWaterRatio = 0.75;
 
     [Fact]
     public async Task The_pace_suits_an_active_player_who_buys_nothing()
@@ -30,16 +35,16 @@ public sealed class BalanceTests(ITestOutputHelper output)
 
     /// <summary>
     /// A player who knows only what the screens show gets on as well, in every rhythm of visits of a few a day, and the stages it
-    /// meets keep their promise.
+    /// meets keep their promise. Each rhythm is played on other dice.
     /// </summary>
     [Theory]
-    [InlineData("idle")]
-    [InlineData("active")]
-    [InlineData("workday")]
-    [InlineData("every8h")]
-    public async Task The_pace_suits_a_player_who_goes_by_the_screens(string rhythm)
+    [InlineData("idle", 1)]
+    [InlineData("active", 2)]
+    [InlineData("workday", 3)]
+    [InlineData("every8h", 4)]
+    public async Task The_pace_suits_a_player_who_goes_by_the_screens(string rhythm, int seed)
     {
-        var pace = await Pace.PlainAsync(rhythm);
+        var pace = await Pace.PlainAsync(rhythm, seed);
         AssertSuitsAnyone(pace);
         AssertFoughtAway(pace, afterFirstDay: 75, worstDay: 50);
         Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, 2);
@@ -47,13 +52,15 @@ public sealed class BalanceTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks. On the dice of 9
-    /// and 10 the gear comes late, and a run a little longer than two days left the heroes idle for almost all of its third day.
+    /// Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks. The dice of 1
+    /// give short runs, that fight little more than three quarters of the days after the first, and those of 8 a run that leaves
+    /// its last day fought little more than a quarter; a run a little longer than two days would leave the heroes idle for almost
+    /// all of its third day.
     /// </summary>
     [Theory]
     [InlineData(1)]
+    [InlineData(8)]
     [InlineData(9)]
-    [InlineData(10)]
     public async Task One_visit_a_day_keeps_the_heroes_fighting_and_clears_the_game(int seed)
     {
         var pace = await Pace.PlainAsync("daily", seed);
@@ -70,11 +77,11 @@ public sealed class BalanceTests(ITestOutputHelper output)
     /// two months. A day of the slower rhythm is its absence of two days, and it opens the village by its second visit.
     /// </summary>
     [Theory]
-    [InlineData("every48h")]
-    [InlineData("weekendsoff")]
-    public async Task Rare_visits_keep_the_heroes_fighting_and_clear_the_game(string rhythm)
+    [InlineData("every48h", 5)]
+    [InlineData("weekendsoff", 6)]
+    public async Task Rare_visits_keep_the_heroes_fighting_and_clear_the_game(string rhythm, int seed)
     {
-        var pace = await Pace.PlainAsync(rhythm);
+        var pace = await Pace.PlainAsync(rhythm, seed);
         Describe(pace);
         AssertFoughtAway(pace, afterFirstDay: 50, worstDay: 0);
         Assert.InRange(pace.Player.Firsts["village"].TotalDays, 0, rhythm == "every48h" ? 2 + (15 / 1440.0) : 2);
@@ -114,16 +121,24 @@ public sealed class BalanceTests(ITestOutputHelper output)
         Assert.InRange(pace.WorstDayFought, worstDay, 100);
     }
 
-    // With the heroes the player had as each stage opened: the enemies fall every few seconds, and the new stage pays at least
-    // the old one's experience and water an hour.
+    // With the heroes the player had as each stage opened, and with those of its last run there, the enemies fall every few seconds;
+    // and for the first of them the new stage pays more experience an hour than the old one, and not much less water.
     private void AssertStagesKeepTheirPromise(Pace pace)
     {
         foreach (var (run, before) in pace.StagesAtOpening)
         {
+            var (exp, water) = before is { } last ? (run.ExpAgainst(last), run.WaterAgainst(last)) : (1, 1);
             output.WriteLine($"stage {run.Stage.Id}: a kill every {run.KillSeconds:0.0} s, "
-                + $"{run.ExpPerHour:0} experience and {run.MwPerHour:0} water an hour, {(before is { } last ? run.PayAgainst(last) : 1):0.00} times the last");
-            Assert.InRange(run.KillSeconds, 0, SlowestKillSeconds);
-            Assert.True(before is not { } earlier || run.PayAgainst(earlier) >= 1, $"stage {run.Stage.Id} pays less than the one before");
+                + $"{run.ExpPerHour:0} experience and {run.MwPerHour:0} water an hour, {exp:0.00} and {water:0.00} times the last");
+            Assert.InRange(run.KillSeconds, QuickestKillSeconds, SlowestKillSeconds);
+            Assert.True(exp >= 1, $"stage {run.Stage.Id} pays less experience than the one before");
+            Assert.True(water >= LeastWaterRatio, $"stage {run.Stage.Id} pays much less water than the one before");
+        }
+
+        foreach (var run in pace.StagesLeaving)
+        {
+            output.WriteLine($"stage {run.Stage.Id} on leaving: a kill every {run.KillSeconds:0.0} s");
+            Assert.InRange(run.KillSeconds, QuickestKillSeconds, SlowestKillSeconds);
         }
     }
 

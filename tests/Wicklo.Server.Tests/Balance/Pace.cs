@@ -58,6 +58,10 @@ internal sealed class Pace
         return (WatchedRun.Of(Rules.Stage[opening.Key], defenseBase, opening.Value), before);
     });
 
+    /// <summary>Each stage watched with the heroes of the player's last run there, before it moved on or the game ended.</summary>
+    public IEnumerable<WatchedRun> StagesLeaving => Player.PartyLeaving.Select(leaving =>
+        WatchedRun.Of(Rules.Stage[leaving.Key], Rules.Variable.DefenseBase, leaving.Value));
+
     /// <summary>Each day: the time away fought in percent, and the stages and levels it was fought at.</summary>
     public IEnumerable<string> Days => Away.GroupBy(DayOf).Select(day =>
         $"day {day.Key + 1,2}: {Fought(day),3:0}% fought, stages {string.Join(" ", day.Select(Describe))}, "

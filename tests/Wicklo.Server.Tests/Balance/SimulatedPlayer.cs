@@ -29,11 +29,23 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
     /// <summary>Every time the player left, in order.</summary>
     public List<Absence> Absences { get; } = [];
 
-    /// <summary>The heroes, unhurt and without kills, as they were on leaving the first visit at which each stage was open.</summary>
+    /// <summary>
+    /// The heroes, unhurt and without kills, as they were at the first visit at which each stage was open, once that visit had done
+    /// all it does before the player chooses the run to leave on.
+    /// </summary>
     public OrderedDictionary<int, Fighter[]> PartyAtOpening { get; } = [];
 
-    /// <summary>The player's whole state at those moments, as the server held it.</summary>
+    /// <summary>The player's whole state at those visits, as the server held it when the player left.</summary>
     public OrderedDictionary<int, PlayerState> StateAtOpening { get; } = [];
+
+    /// <summary>
+    /// The heroes, unhurt and without kills, as they were on leaving the last visit at which each stage was fought before the next one
+    /// opened; for a stage first fought after that, the last visit at which it was fought.
+    /// </summary>
+    public OrderedDictionary<int, Fighter[]> PartyLeaving { get; } = [];
+
+    // The stages fought while the next one was still closed.
+    private readonly HashSet<int> foughtAsNewest = [];
 
     /// <summary>Does all there is to do, and tells whether the heroes or the village are the better for it.</summary>
     /// <param name="awaySeconds">How long it will be until the next visit.</param>
@@ -59,6 +71,13 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         await ImproveItemsAsync();
         await ImprovePetsAsync();
 
+        // A stage opened by the run started on leaving can only be entered at the next visit, with what that one improves.
+        var opened = OpenStages().Select(stage => stage.Id).Where(stage => !PartyAtOpening.ContainsKey(stage)).ToList();
+        foreach (var open in opened)
+        {
+            PartyAtOpening[open] = FreshParty();
+        }
+
         if ((plain ? ShouldRestartByEye(isRunOver) : ShouldRestartByForesight(isRunOver, awaySeconds)) is { } stage)
         {
             await DoAsync(stage != me.Player.Chapter ? $"player/enter/chapter/{stage}" : "knight/start");
@@ -69,15 +88,31 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
             Note($"stage {cleared.Id}");
         }
 
-        foreach (var open in OpenStages().Where(stage => !PartyAtOpening.ContainsKey(stage.Id)))
+        foreach (var open in opened)
         {
-            PartyAtOpening[open.Id] = [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })];
-            StateAtOpening[open.Id] = me;
+            StateAtOpening[open] = me;
         }
 
-        var fought = FoughtSeconds(awaySeconds);
-        Absences.Add(new(Played, awaySeconds, fought, RunAt(server.Now + fought + 1).State, me.Player.Chapter, me.Player.Level));
+        KeepLeavingParty();
+        var foughtSeconds = FoughtSeconds(awaySeconds);
+        Absences.Add(new(Played, awaySeconds, foughtSeconds, RunAt(server.Now + foughtSeconds + 1).State, me.Player.Chapter, me.Player.Level));
         return Strength() > before;
+    }
+
+    /// <summary>Keeps the heroes of the stage they are to fight.</summary>
+    private void KeepLeavingParty()
+    {
+        var fought = rules.Stage[me.Player.Chapter];
+        var next = rules.Stage.Values.Where(stage => stage.LevelFrom > fought.LevelFrom).MinBy(stage => stage.LevelFrom);
+        if (next is null || !OpenStages().Contains(next))
+        {
+            foughtAsNewest.Add(fought.Id);
+            PartyLeaving[fought.Id] = FreshParty();
+        }
+        else if (!foughtAsNewest.Contains(fought.Id))
+        {
+            PartyLeaving[fought.Id] = FreshParty();
+        }
     }
 
     /// <summary>For how many of the coming seconds a hero will still be fighting. Once a run is over it stays over.</summary>
@@ -97,16 +132,24 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
     {
         foreach (var (index, knight) in me.Knights.Index())
         {
-            var (battle, results) = (me.Knights[index].BattleRes, new FightResult[me.Knights.Count]);
-            RunNow(results);
-            var kills = (int)(battle.KillCount + results[index].NewKills) - battle.CookCount;
+            var results = new FightResult[me.Knights.Count];
+            var run = RunNow(results);
+            var kills = KillsOf(index) - me.Knights[index].BattleRes.CookCount;
 
-            // When the run is won, the server may have given its very last kill to another hero.
-            if (kills > (RunNow().State == BattleState.Win ? 1 : 0))
+            // When the run is won, the server takes the kills beyond the last enemy from the heroes who gained most, so a claim
+            // without them is safe; and it may have given the very last kill to another hero.
+            if (run.State == BattleState.Win)
+            {
+                kills -= Math.Max(0, Enumerable.Range(0, results.Length).Sum(KillsOf) - run.TotalKills);
+            }
+
+            if (kills > (run.State == BattleState.Win ? 1 : 0))
             {
                 await DoAsync("knight/loot", new { knight.Type, killCount = kills });
                 Note("loot");
             }
+
+            int KillsOf(int hero) => (int)(me.Knights[hero].BattleRes.KillCount + results[hero].NewKills);
         }
     }
 
@@ -214,10 +257,10 @@ internal sealed partial class SimulatedPlayer(TestServer server, TestClient clie
         .Where(stage => stage.LevelFrom <= me.Player.Level && IsOpen(rules.GetUnlockRule(QeContentType.CtStage, stage.Id)))
         .OrderBy(stage => stage.LevelFrom);
 
-    private BattleProgress FreshRun(QmRuleStage stage, int seconds) => new IdleBattle(stage, rules.Variable.DefenseBase).Evaluate(
-        [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })],
-        seconds,
-        new FightResult[me.Knights.Count]);
+    private BattleProgress FreshRun(QmRuleStage stage, int seconds) =>
+        new IdleBattle(stage, rules.Variable.DefenseBase).Evaluate(FreshParty(), seconds, new FightResult[me.Knights.Count]);
+
+    private Fighter[] FreshParty() => [.. me.Knights.Select(knight => knight.AsFighter() with { Hp = knight.Stats.Hp, Kills = 0 })];
 
     private BattleProgress RunNow(FightResult[]? results = null) => RunAt(server.Now, results);
 

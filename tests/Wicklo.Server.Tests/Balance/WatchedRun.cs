@@ -19,8 +19,11 @@ internal readonly record struct WatchedRun(QmRuleStage Stage, int Seconds, int K
 
     public double MwPerHour => Kills / Stage.MwPerKill * 3600.0 / Seconds;
 
-    /// <summary>How many times this run pays what the other one does, by the lesser of experience and water.</summary>
-    public double PayAgainst(WatchedRun other) => Math.Min(Ratio(ExpPerHour, other.ExpPerHour), Ratio(MwPerHour, other.MwPerHour));
+    /// <summary>How many times this run pays the experience an hour of the other one.</summary>
+    public double ExpAgainst(WatchedRun other) => Ratio(ExpPerHour, other.ExpPerHour);
+
+    /// <summary>How many times this run pays the magic water an hour of the other one.</summary>
+    public double WaterAgainst(WatchedRun other) => Ratio(MwPerHour, other.MwPerHour);
 
     // Where neither pays, neither pays more.
     private static double Ratio(double pay, double other) => other > 0 ? pay / other : pay > 0 ? double.PositiveInfinity : 1;
