@@ -52,15 +52,14 @@ public sealed class BalanceTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks. The dice of 1
-    /// give short runs, that fight little more than three quarters of the days after the first, and those of 8 a run that leaves
-    /// its last day fought little more than a quarter; a run a little longer than two days would leave the heroes idle for almost
-    /// all of its third day.
+    /// Once a day, each day is fought for a good part, the first included, and the game is cleared within six weeks. The gear the
+    /// dice give moves the length of a run: a run a little longer than two days leaves the heroes idle for almost all of its third
+    /// day, and runs much shorter than a day and a half leave less than three quarters of the days after the first fought.
     /// </summary>
     [Theory]
     [InlineData(1)]
-    [InlineData(8)]
     [InlineData(9)]
+    [InlineData(10)]
     public async Task One_visit_a_day_keeps_the_heroes_fighting_and_clears_the_game(int seed)
     {
         var pace = await Pace.PlainAsync("daily", seed);
