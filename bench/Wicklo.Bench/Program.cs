@@ -16,6 +16,7 @@ internal static class Program
         new SessionBenchmark(),
         new PaceBenchmark(),
         new WatchBenchmark(),
+        new IdleBenchmark(),
     ];
 
     /// <param name="args">Words that pick benchmarks by their class name; without any, all of them run.</param>

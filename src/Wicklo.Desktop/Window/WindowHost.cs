@@ -5,19 +5,14 @@ namespace Wicklo.Desktop;
 /// <summary>Runs an <see cref="Engine.App"/> in a window, with sound. It lives on the main thread.</summary>
 internal sealed class WindowHost : IDisposable
 {
-    /// <summary>While nothing is drawn, frames only have to keep game time, timers and the network going.</summary>
-    private const float UnseenFrameRate = 5;
-
     private const string Icon = "intro/window_icon";
 
     /// <summary>Logged once the window shows its first picture, which is how long a start takes to the player.</summary>
     public const string FirstFrameMessage = "The first frame is on the screen.";
 
     private readonly GameWindow window = new();
-    private readonly FramePacer pacer = new(TimeProvider.System);
-    private readonly InputTranslator input;
+    private readonly FrameLoop frames;
     private readonly AudioDevice audio;
-    private SKSizeI size;
     private bool hasDrawn;
     private volatile bool stopped;
 
@@ -25,9 +20,11 @@ internal sealed class WindowHost : IDisposable
     {
         Platform = new(window, dataFolder);
         App = new(Platform, TimeProvider.System, new Random(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue)));
-        input = new(window, App.Input);
+        frames = new(window, App) { Stopping = IsStopping };
+        frames.Happened += OnEvent;
+        frames.Presented += OnPresented;
         audio = new(App.Audio);
-        FollowSize();
+        frames.FollowSize();
         ShowIcon();
     }
 
@@ -40,26 +37,9 @@ internal sealed class WindowHost : IDisposable
     {
         while (!stopped)
         {
-            ReadEvents();
-            if (stopped)
-                break;
-
-            FollowSize();
-            App.Update();
-
-            bool seen = window.CanBeSeen;
-            if (seen)
-                Present();
-            Thread.Sleep(pacer.Rest(seen ? Math.Min(App.TargetFrameRate, window.RefreshRate) : UnseenFrameRate));
+            frames.Step();
+            audio.IsPaused = App.IsPaused;
         }
-    }
-
-    private void Present()
-    {
-        window.Surface.Present(size, App.Draw);
-        if (!hasDrawn)
-            Log.Info(FirstFrameMessage);
-        hasDrawn = true;
     }
 
     /// <summary>Any thread may call this.</summary>
@@ -72,34 +52,25 @@ internal sealed class WindowHost : IDisposable
         window.Dispose();
     }
 
-    private unsafe void ReadEvents()
+    private void OnEvent(SDL_Event happened)
     {
-        SDL_Event happened;
-        while (SDL_PollEvent(&happened))
-        {
-            // A window destroyed from outside is closed, as by its close button.
-            if (happened.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED)
-                Stop();
-            input.Feed(happened);
-        }
-
-        if (DisplayConnection.IsWindowGone)
-        {
+        // A window destroyed from outside is closed, as by its close button.
+        if (happened.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED)
             Stop();
-            return;
-        }
-
-        App.SetPaused(window.IsMinimised);
-        audio.IsPaused = App.IsPaused;
     }
 
-    private void FollowSize()
+    private bool IsStopping()
     {
-        if (size == window.PixelSize)
-            return;
+        if (DisplayConnection.IsWindowGone)
+            Stop();
+        return stopped;
+    }
 
-        size = window.PixelSize;
-        Screen.Resize(size.Width, size.Height);
+    private void OnPresented()
+    {
+        if (!hasDrawn)
+            Log.Info(FirstFrameMessage);
+        hasDrawn = true;
     }
 
     /// <summary>
