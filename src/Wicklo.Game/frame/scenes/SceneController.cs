@@ -4,6 +4,9 @@ namespace Wicklo.Game;
 public interface SceneController
 {
     SceneType sceneType { get; }
+
+    // While a guide talks over the screen, the hints beneath it keep out of sight, and out of its way.
+    bool hintsAreQuiet { get; set; }
     Canvas canvas { get; }
     Node defaultUI { get; }
     Node alertLayer { get; }

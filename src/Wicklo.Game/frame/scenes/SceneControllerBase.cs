@@ -13,6 +13,8 @@ public abstract partial class SceneControllerBase : Component, SceneController
     private static readonly Stack<SceneType> sceneHistory = [];
     private static SceneTransitionEffect? sceneTransitionEffect;
 
+    public bool hintsAreQuiet { get; set; }
+
     protected readonly Node mainAnchor = new("Main");
     protected readonly Node alertAnchor = new("Alerts");
     protected readonly Node waitingAnchor = new("Waiting layer");

@@ -35,7 +35,7 @@ public sealed partial class TutorialTalkBoard : Component
         anim.AnchoredPosition = SlideStart;
         Node.BringToFront();
         Node.Active = true;
-        PointingLabel.areQuiet = true;
+        Service.scene.hintsAreQuiet = true;
         Run(canvas.AlphaTo(1, 0.2f, EaseType.easeOutQuad));
         Run(anim.MoveTo(Vector2.Zero, 0.5f, EaseType.easeOutQuad));
 
@@ -48,7 +48,11 @@ public sealed partial class TutorialTalkBoard : Component
 
     public void Hide() => Node.Active = false;
 
-    protected override void OnDisable() => PointingLabel.areQuiet = false;
+    protected override void OnDisable()
+    {
+        if (Service.hasScene)
+            Service.scene.hintsAreQuiet = false;
+    }
 
     // A claim whose reply was lost may have been granted all the same, and the server refuses it from then on. What the server
     // holds of the player tells, and the talk goes once its step is no longer due.

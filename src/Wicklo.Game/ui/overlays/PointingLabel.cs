@@ -14,8 +14,6 @@ public sealed class PointingLabel : GoItem, IUpdatable
     private Routine? displayRoutine;
     private bool isPlaced;
 
-    static PointingLabel() => ProcessState.OnReset(() => areQuiet = false);
-
     // What the bubble points at.
     public Node? target { get; private set; }
 
@@ -27,9 +25,6 @@ public sealed class PointingLabel : GoItem, IUpdatable
                 .Pivoted(0.5f, 0).Add(message),
             tail = Kit.BubbleTail());
     }
-
-    // While a guide talks over the screen, the hints beneath it keep out of sight, and out of its way.
-    public static bool areQuiet { get; set; }
 
     public void Display(string text, float duration, Node target, Vector2 offset, bool fromLeft = false)
     {
@@ -52,7 +47,7 @@ public sealed class PointingLabel : GoItem, IUpdatable
 
     public void Hide() => Service.goPooler.Return(this);
 
-    public void Update() => panel.Alpha = isPlaced && !areQuiet ? 1 : 0;
+    public void Update() => panel.Alpha = isPlaced && !(Service.hasScene && Service.scene.hintsAreQuiet) ? 1 : 0;
 
     public override void OnGoingIntoPool() => displayRoutine?.Stop();
 
