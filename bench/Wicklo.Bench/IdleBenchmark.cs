@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using static SDL.SDL3;
 using Wicklo.Desktop;
+using Wicklo.Engine.Testing;
 
 namespace Wicklo.Bench;
 
@@ -15,32 +17,30 @@ namespace Wicklo.Bench;
 internal sealed partial class IdleBenchmark : IBenchmark
 {
     private const string WindowManager = "openbox";
+    private const int MostBackPresses = 5;
 
     // The kernel counts a thread's time in ticks of this many a second, whatever the machine's own timer.
     private const double TicksPerSecond = 100;
 
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan TapSeconds = TimeSpan.FromSeconds(0.6);
     private static readonly TimeSpan Sample = TimeSpan.FromSeconds(20);
 
-    /// <summary>The battle first, then what shows no motion of its own, each opened from the lobby and closed again after.</summary>
-    private static readonly Screen[] Screens =
+    /// <summary>
+    /// The battle and the pages where something plays on its own (the hero turning in the heroes' page, the sign of the stage mode),
+    /// then those where nothing moves, each opened from the lobby and closed again after.
+    /// </summary>
+    private static readonly Shown[] Screens =
     [
-        new("battle", _ => { }, _ => { }, IsStill: false),
-        new("items", game => game.Tap("knights.btn.items"), Back),
-        new("heroes", game => game.Tap("knights.btn.knights"), Back),
-        new("stages", game => game.OpenTab(LobbyPage.Stage), Home),
-        new("pets", game => game.OpenTab(LobbyPage.Pets), Home),
-        new("menu", game => game.Tap("menu"), Back),
-        new("settings", game => game.OpenMenu("menu.settings"), game =>
-        {
-            game.Tap("close");
-            Back(game);
-        }),
-        new("news", game => game.OpenMenu("menu.news"), game =>
-        {
-            game.Tap("close");
-            Back(game);
-        }),
+        new("battle", [], IsStill: false),
+        new("heroes", [Named("knights.btn.knights")], IsStill: false),
+        new("stages", [Named("tab.Stage")], IsStill: false),
+        new("items", [Named("knights.btn.items")]),
+        new("materials", [Named("knights.btn.materials")]),
+        new("menu", [Named("menu")]),
+        new("settings", [Named("menu"), Keyed("menu.settings")]),
+        new("languages", [Named("menu"), Keyed("menu.settings"), Named("Value")]),
+        new("account", [Named("menu"), Keyed("menu.account")]),
     ];
 
     public IEnumerable<Figure> Run()
@@ -51,48 +51,96 @@ internal sealed partial class IdleBenchmark : IBenchmark
         loop.FollowSize();
         game.Settle();
 
-        List<Figure> figures = [];
         List<double> still = [];
+        int presented = 0;
+        List<TimeSpan> shownAt = [];
+        var clock = Stopwatch.StartNew();
+        loop.Presented += () =>
+        {
+            presented++;
+            shownAt.Add(clock.Elapsed);
+        };
         foreach (var screen in Screens)
         {
-            screen.Open(game);
-            var (cpu, mainThread) = Measure(game, loop);
-            figures.Add(new($"idle.{screen.Name}.cpu", cpu, "%"));
-            figures.Add(new($"idle.{screen.Name}.main_thread", mainThread, "%"));
+            // Each tap goes through the window's own frames, which show what it opens as it opens.
+            presented = 0;
+            double longestGap = 0;
+            foreach (var target in screen.Taps)
+            {
+                shownAt.Clear();
+                TapInWindow(game, loop, target(game));
+                longestGap = Math.Max(longestGap, shownAt.Zip(shownAt.Skip(1), (a, b) => (b - a).TotalMilliseconds).DefaultIfEmpty().Max());
+            }
+            if (screen.Taps.Length > 0)
+            {
+                yield return new($"idle.{screen.Name}.opening.frames", presented, "frames");
+                yield return new($"idle.{screen.Name}.opening.longest_gap", longestGap, "ms");
+            }
+
+            var (cpu, mainThread, framesPerSecond) = Measure(game, loop, () => presented);
+            yield return new($"idle.{screen.Name}.cpu", cpu, "%");
+            yield return new($"idle.{screen.Name}.main_thread", mainThread, "%");
+            yield return new($"idle.{screen.Name}.frames_per_second", framesPerSecond, "fps");
             if (screen.IsStill)
                 still.Add(cpu);
-            screen.Close(game);
+            GoHome(game);
         }
-        figures.Add(new("idle.still.cpu.most", still.Max(), "%"));
-        figures.Add(new("idle.still.count", still.Count, "screens"));
+        yield return new("idle.still.cpu.most", still.Max(), "%");
+        yield return new("idle.still.count", still.Count, "screens");
 
         if (Minimise(game, loop, window) is { } manager)
         {
             using (manager)
             {
-                var (cpu, mainThread) = Measure(game, loop);
-                figures.Add(new("idle.minimised.cpu", cpu, "%"));
-                figures.Add(new("idle.minimised.main_thread", mainThread, "%"));
+                var (cpu, mainThread, _) = Measure(game, loop, () => presented);
+                yield return new("idle.minimised.cpu", cpu, "%");
+                yield return new("idle.minimised.main_thread", mainThread, "%");
                 manager.Kill();
             }
         }
-        return figures;
     }
 
-    private static void Back(GameHost game) => game.PressKey(Key.Escape);
+    /// <summary>Backs out of whatever is open, to the lobby's battle with its menu button in reach.</summary>
+    private static void GoHome(GameHost game)
+    {
+        for (int presses = 0; !game.FindAll("menu").Any(HeadlessHost.IsReachable); presses++)
+        {
+            if (presses == MostBackPresses)
+                throw new InvalidOperationException($"The lobby does not come back. On screen: {string.Join(" | ", game.VisibleTexts())}");
+            game.PressKey(Key.Escape);
+            game.Settle();
+        }
+        game.OpenTab(LobbyPage.Knights);
+    }
 
-    private static void Home(GameHost game) => game.OpenTab(LobbyPage.Knights);
+    private static Func<GameHost, Node> Named(string name) => game => game.FindAll(name).Last(HeadlessHost.IsReachable);
 
-    /// <summary>Runs the window's frames on the real time for a while, then measures them: the whole process, and the main thread.</summary>
-    private static (double Cpu, double MainThread) Measure(GameHost game, FrameLoop loop)
+    private static Func<GameHost, Node> Keyed(string key) => game => game.FindKey(key);
+
+    /// <summary>Presses and releases the pointer on a node as a player would, and lets the window's frames run on for a while.</summary>
+    private static void TapInWindow(GameHost game, FrameLoop loop, Node target)
+    {
+        var point = Vector2.Transform(target.ScreenRect.Center, Screen.ToPixels);
+        game.App.Input.PointerDown(point);
+        game.App.Input.PointerUp(point);
+        Play(game, loop, TapSeconds);
+    }
+
+    /// <summary>
+    /// Runs the window's frames on the real time for a while, then measures them: the whole process, the main thread, and the
+    /// pictures drawn a second.
+    /// </summary>
+    private static (double Cpu, double MainThread, double FramesPerSecond) Measure(GameHost game, FrameLoop loop, Func<int> presented)
     {
         Play(game, loop, Settling);
         int thread = CurrentThreadId();
-        var (process, main) = (Ticks("/proc/self/stat"), Ticks($"/proc/self/task/{thread}/stat"));
+        var (process, main, frames) = (Ticks("/proc/self/stat"), Ticks($"/proc/self/task/{thread}/stat"), presented());
         var watch = Stopwatch.StartNew();
         Play(game, loop, Sample);
-        var elapsed = watch.Elapsed.TotalSeconds * TicksPerSecond / 100;
-        return ((Ticks("/proc/self/stat") - process) / elapsed, (Ticks($"/proc/self/task/{thread}/stat") - main) / elapsed);
+        double seconds = watch.Elapsed.TotalSeconds;
+        double elapsed = seconds * TicksPerSecond / 100;
+        return ((Ticks("/proc/self/stat") - process) / elapsed, (Ticks($"/proc/self/task/{thread}/stat") - main) / elapsed,
+            (presented() - frames) / seconds);
     }
 
     // The game's clock, which its server shares, follows the real one.
@@ -147,5 +195,6 @@ internal sealed partial class IdleBenchmark : IBenchmark
     [LibraryImport("libc", EntryPoint = "gettid")]
     private static partial int CurrentThreadId();
 
-    private sealed record Screen(string Name, Action<GameHost> Open, Action<GameHost> Close, bool IsStill = true);
+    /// <param name="Taps">What is tapped, in turn, to open the screen from the lobby.</param>
+    private sealed record Shown(string Name, Func<GameHost, Node>[] Taps, bool IsStill = true);
 }

@@ -16,6 +16,7 @@ public partial class HeadlessHost : IDisposable
 
     private readonly ConcurrentQueue<Exception> faults = [];
     private readonly DirectoryInfo? ownFolder;
+    private SKBitmap? lastPicture;
 
     /// <param name="clock">The clock, when something else shares it.</param>
     /// <param name="dataFolder">The player's folder; by default a temporary one that goes with the host.</param>
@@ -45,6 +46,15 @@ public partial class HeadlessHost : IDisposable
     /// </summary>
     public bool DrawsEveryFrame { get; set; }
 
+    /// <summary>
+    /// Whether every step also draws, and fails when its picture differs from the last one although the app said that nothing had
+    /// changed: a change that a window would not have shown.
+    /// </summary>
+    public bool ChecksUnmarkedChanges { get; set; }
+
+    /// <summary>How many frames the check has compared with the last because the app said nothing had changed.</summary>
+    public int UnmarkedFramesChecked { get; private set; }
+
     /// <summary>Puts elements on a new canvas that covers the screen, and lets them start.</summary>
     public T Show<T>(T element) where T : IElement
     {
@@ -59,7 +69,9 @@ public partial class HeadlessHost : IDisposable
         BeforeFrame();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         App.Update();
-        if (DrawsEveryFrame)
+        if (ChecksUnmarkedChanges)
+            CheckUnmarkedChanges();
+        else if (DrawsEveryFrame)
             Render().Dispose();
         ThrowOnFault();
     }
@@ -130,6 +142,7 @@ public partial class HeadlessHost : IDisposable
     protected virtual void Dispose(bool disposing)
     {
         App.Dispose();
+        lastPicture?.Dispose();
         Log.ContentFailed -= OnContentFailed;
         ownFolder?.Delete(recursive: true);
     }
@@ -143,6 +156,40 @@ public partial class HeadlessHost : IDisposable
         App.Post(() => task = work());
         Until(() => task is { IsCompleted: true }, seconds: 120, "the task");
         return task!;
+    }
+
+    private void CheckUnmarkedChanges()
+    {
+        bool isMarked = App.NeedsDrawing;
+        var picture = Render();
+        if (!isMarked && lastPicture != null)
+        {
+            UnmarkedFramesChecked++;
+            if (DifferenceOf(picture, lastPicture) is { } difference)
+                faults.Enqueue(new InvalidOperationException($"Frame {Time.Frame} drew {difference} anew, though nothing said it had changed."));
+        }
+        lastPicture?.Dispose();
+        lastPicture = picture;
+    }
+
+    // The box of the pixels that differ, or null when none does.
+    private static SKRectI? DifferenceOf(SKBitmap picture, SKBitmap last)
+    {
+        if (picture.Width != last.Width || picture.Height != last.Height)
+            return picture.Info.Rect;
+        if (picture.GetPixelSpan().SequenceEqual(last.GetPixelSpan()))
+            return null;
+
+        var box = SKRectI.Empty;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (picture.GetPixel(x, y) != last.GetPixel(x, y))
+                    box = box.IsEmpty ? SKRectI.Create(x, y, 1, 1) : SKRectI.Union(box, SKRectI.Create(x, y, 1, 1));
+            }
+        }
+        return box;
     }
 
     private void OnContentFailed(string message) => faults.Enqueue(new InvalidDataException(message));

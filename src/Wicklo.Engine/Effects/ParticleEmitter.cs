@@ -17,7 +17,11 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
     private readonly List<Particle> particles = [];
     private float due;
 
-    public ParticleStyle Style { get; set; } = style;
+    public ParticleStyle Style
+    {
+        get;
+        set => Change(ref field, value);
+    } = style;
 
     /// <summary>Whether it starts afresh each time it is switched on.</summary>
     public bool PlaysOnEnable { get; init; } = true;
@@ -39,10 +43,17 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
     /// <summary>Gives off no more particles; those alive live out their time.</summary>
     public void Stop() => IsEmitting = false;
 
-    public void Clear() => particles.Clear();
+    public void Clear()
+    {
+        if (particles.Count > 0)
+            MarkChanged();
+        particles.Clear();
+    }
 
     public void Emit(int count)
     {
+        if (count > 0)
+            MarkChanged();
         for (; count > 0 && particles.Count < MaxParticles; count--)
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Style.Direction + Scatter() * Style.Spread / 2));
@@ -54,6 +65,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
 
     public void Update()
     {
+        if (particles.Count > 0)
+            MarkChanged();
         for (int i = 0; i < particles.Count; i++)
             particles[i] = particles[i] with { Age = particles[i].Age + Time.Delta };
         particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
@@ -61,6 +74,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
         due += IsEmitting ? Style.Rate * Time.Delta : 0;
         Emit((int)due);
         due %= 1;
+        if (particles.Count > 0)
+            MarkChanged();
     }
 
     protected internal override void Draw(DrawContext context)

@@ -15,14 +15,26 @@ public sealed class Trail : Graphic, ILateUpdatable
 
     protected internal override Rect? Bounds => null;
 
-    public void Clear() => points.Clear();
+    /// <summary>Whether there is a ribbon to draw, which fades with every frame.</summary>
+    public bool IsShowing => points.Count > 1;
+
+    public void Clear()
+    {
+        if (IsShowing)
+            MarkChanged();
+        points.Clear();
+    }
 
     public void LateUpdate()
     {
+        if (IsShowing)
+            MarkChanged();
         while (points.Count > 0 && Time.Now - points[0].Time >= Lifetime)
             points.RemoveAt(0);
         if (Lifetime > 0 && (points.Count == 0 || points[^1].World != Node.Position.XY))
             points.Add((Node.Position.XY, Time.Now));
+        if (IsShowing)
+            MarkChanged();
     }
 
     /// <summary>Draws the ribbon as it lies in the space of <paramref name="space"/>, for a graphic that shows it elsewhere.</summary>

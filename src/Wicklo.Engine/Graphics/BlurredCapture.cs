@@ -11,11 +11,6 @@ public sealed class BlurredCapture : Graphic
 
     private static readonly SKImageFilter Blur = SKImageFilter.CreateBlur(BlurRadius, BlurRadius, SKShaderTileMode.Clamp);
 
-    private static IntPtr warmedContext;
-
-    /// <summary>The canvas of the screen being drawn, cleared opaque before anything else: a picture of its surface has no holes.</summary>
-    internal static IntPtr ClearedScreen { get; set; }
-
     private SKImage? picture;
     private bool isOpaque;
     private bool isCaptureDue;
@@ -29,26 +24,25 @@ public sealed class BlurredCapture : Graphic
     internal bool CoversScreen => isOpaque && !isCaptureDue && Color.A >= 1 && IsRunning;
 
     /// <summary>Takes the picture the next time the graphic is drawn, of everything drawn before it.</summary>
-    public void Capture() => isCaptureDue = true;
+    public void Capture()
+    {
+        isCaptureDue = true;
+        MarkChanged();
+    }
 
     public void Release()
     {
-        picture?.Dispose();
-        picture = null;
-        isOpaque = isCaptureDue = false;
+        Forget();
+        MarkChanged();
     }
 
     /// <summary>
     /// Takes a picture that nobody sees on the first frame drawn on a GPU, and draws it onto a few pixels in the middle of the
     /// screen in the ways a backdrop is drawn: the GPU's first shrink, blur and drawing of such a picture cost several times as much
-    /// as later ones, and the first popup with a blurred backdrop should not pay for them. Returns whether it drew on the screen.
+    /// as later ones, and the first popup with a blurred backdrop should not pay for them. The caller clears the screen after it.
     /// </summary>
-    internal static bool Warm(SKCanvas canvas, IScreenBuffer? buffer)
+    internal static void Warm(SKSurface surface, SKCanvas canvas, IScreenBuffer? buffer)
     {
-        if (canvas.Surface is not { Context: { } gpu } surface || gpu.Handle == warmedContext)
-            return false;
-
-        warmedContext = gpu.Handle;
         var pixels = Screen.Bounds.Transform(Screen.ToPixels);
         var screen = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
         using var picture = TakePicture(surface, buffer, screen);
@@ -58,7 +52,7 @@ public sealed class BlurredCapture : Graphic
         using var paint = new SKPaint();
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.ClipRect(SKRect.Create(screen.MidX - 2, screen.MidY - 2, 4, 4));
+        canvas.ClipRect(Renderer.WarmingSpot(new(screen.MidX, screen.MidY)));
         foreach (var filter in (ReadOnlySpan<SKColorFilter?>)[null, dim])
         {
             foreach (byte alpha in (ReadOnlySpan<byte>)[255, 128])
@@ -68,14 +62,13 @@ public sealed class BlurredCapture : Graphic
             }
         }
         canvas.Restore();
-        return true;
     }
 
     protected override void OnEnable() => App.Current.Backdrops.Add(this);
 
     protected override void OnDisable() => App.Current.Backdrops.Remove(this);
 
-    protected override void OnDestroy() => Release();
+    protected override void OnDestroy() => Forget();
 
     protected internal override void Draw(DrawContext context)
     {
@@ -83,16 +76,23 @@ public sealed class BlurredCapture : Graphic
         var screen = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
         if (isCaptureDue && context.Canvas.Surface is { } surface)
         {
-            Release();
+            Forget();
             picture = TakePicture(surface, context.ScreenBuffer, screen);
             // A picture the GPU took cannot be looked at without waiting for the whole frame so far.
-            isOpaque = context.Canvas.Handle == ClearedScreen || IsOpaque(picture);
+            isOpaque = context.IsClearedScreen || IsOpaque(picture);
         }
         if (picture == null)
             return;
 
         context.Canvas.ResetMatrix();
         context.Canvas.DrawImage(picture, screen, DrawContext.Sampling, context.ImagePaint(Color, Gray));
+    }
+
+    private void Forget()
+    {
+        picture?.Dispose();
+        picture = null;
+        isOpaque = isCaptureDue = false;
     }
 
     // A screen without alpha reads back opaque; one that has alpha may have been left with holes.

@@ -22,6 +22,17 @@ public sealed class Camera(IElement subject) : Component
 
     protected override void OnDestroy() => Target?.Dispose();
 
+    protected override void OnEnable() => App.Current.Cameras.Add(this);
+
+    protected override void OnDisable() => App.Current.Cameras.Remove(this);
+
+    /// <summary>
+    /// Whether the last frame showed its picture and something in its branch changed since: the branch is seldom on the screen
+    /// itself to say so.
+    /// </summary>
+    internal bool SeesChange(long lastFrame, long nextPicture) =>
+        Target is { } target && target.IsDrawnIn(lastFrame) && subject.Node.HasBranchChangedIn(nextPicture);
+
     internal void Render(Renderer renderer, SKCanvas screen)
     {
         if (Target == null)

@@ -12,7 +12,11 @@ public sealed class Dissolve : BranchEffect
     private static readonly SKShader Noise = SKShader.CreatePerlinNoiseFractalNoise(0.03f, 0.03f, 2, 7);
 
     /// <summary>0 shows the branch whole, 1 nothing of it.</summary>
-    public float Amount { get; set; }
+    public float Amount
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     internal override void Begin(DrawContext context)
     {

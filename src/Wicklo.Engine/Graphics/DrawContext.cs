@@ -15,6 +15,12 @@ public sealed class DrawContext : IDisposable
     /// <summary>Where masks draw the branches they fade, when the canvas is the screen's on a GPU.</summary>
     internal KeptLayers? Layers { get; set; }
 
+    /// <summary>The canvas of the screen being drawn, cleared opaque before anything else: a picture of its surface has no holes.</summary>
+    internal IntPtr ClearedScreen { get; set; }
+
+    /// <summary>Whether the canvas is that of the screen, which has no holes.</summary>
+    internal bool IsClearedScreen => Canvas.Handle == ClearedScreen;
+
     /// <summary>The buffer behind the screen's canvas, where its host can read it.</summary>
     internal IScreenBuffer? ScreenBuffer { get; set; }
 

@@ -4,7 +4,11 @@ namespace Wicklo.Engine;
 public abstract class Graphic : Component
 {
     /// <summary>Multiplies what is drawn.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha
@@ -14,7 +18,11 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Draws without saturation.</summary>
-    public bool Gray { get; set; }
+    public bool Gray
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Whether the node's rectangle stops the pointer although nothing on the node handles it, as a popup's sheet does.</summary>
     public bool BlocksPointer { get; set; }

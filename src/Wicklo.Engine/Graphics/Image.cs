@@ -38,23 +38,44 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
             if (field == value)
                 return;
             field = value;
+            MarkChanged();
             if (IsRunning)
                 PictureWarmer.Later(this);
         }
     } = sprite;
 
-    public ImageMode Mode { get; set; }
+    public ImageMode Mode
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The part that is shown, from 0 to 1.</summary>
-    public float FillAmount { get; set; } = 1;
+    public float FillAmount
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
-    public FillDirection FillDirection { get; set; }
+    public FillDirection FillDirection
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>What the sprite's blacks turn into; white makes a silhouette.</summary>
-    public Color DarkColor { get; set; }
+    public Color DarkColor
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Adds its light to what lies behind, for glows.</summary>
-    public bool Additive { get; set; }
+    public bool Additive
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     public float PreferredWidth => Sprite?.Size.X ?? 0;
 

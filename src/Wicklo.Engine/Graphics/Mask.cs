@@ -14,13 +14,25 @@ public sealed class Mask : BranchEffect
     private SKRectI keptPixels;
 
     /// <summary>Rounds the corners. Square corners are much cheaper.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>When set, the branch shows only where this sprite, stretched over the rectangle, is opaque.</summary>
-    public Sprite? Shape { get; set; }
+    public Sprite? Shape
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>How far in from each edge the branch fades out towards it; 0 ends it sharply there.</summary>
-    public Insets Fade { get; set; }
+    public Insets Fade
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     private bool NeedsLayer => Shape != null || Fade != default;
 

@@ -12,15 +12,13 @@ namespace Wicklo.Engine;
 /// layers of the effects around them are opened at their own size, though: a layer is a texture of its own, and the first one of a
 /// size costs the GPU far more than later ones. The screen is flushed and cleared after each slice, so nothing rehearsed is ever seen.
 /// </summary>
-internal sealed class Rehearsal : IDisposable
+/// <remarks>The renderer walks the branch as it walks the screen; this keeps what to rehearse, the slice, and how each piece is drawn.</remarks>
+internal sealed class Rehearsal
 {
-    private const float InvisibleAlpha = 1 / 512f;
     internal const double BudgetMilliseconds = 3;
     private const int FewestGraphics = 4;
     private const int MostGraphics = 64;
-    private const float SpotSide = 4;
 
-    private readonly DrawContext context = new();
     private readonly Queue<Node> branches = new();
     private readonly HashSet<Node> planned = [];
     private readonly HashSet<Node> shown = [];
@@ -32,11 +30,13 @@ internal sealed class Rehearsal : IDisposable
     private int end;
     private int count;
     private Vector2 spot;
+    private long started;
+    private DrawContext context = null!;
 
     public bool IsDue => branches.Count > 0;
 
-    /// <summary>The screen's kept layers, which the masks it rehearses draw into, so that they are made before a mask is shown.</summary>
-    public KeptLayers? Layers { set => context.Layers = value; }
+    /// <summary>Whether the walk of this slice has drawn as much as it may.</summary>
+    public bool IsSliceFull => count >= end;
 
     /// <summary>Rehearses, from the next frame on, every branch of a freshly loaded scene that a canvas hides, and forgets the last.</summary>
     public void Plan(Node root)
@@ -55,31 +55,42 @@ internal sealed class Rehearsal : IDisposable
     /// </summary>
     public void Add(Node branch)
     {
-        if (IsOnScreenCanvas(branch) && !shown.Contains(branch) && planned.Add(branch))
+        if (IsOnScreenCanvas(branch) && planned.Add(branch))
             branches.Enqueue(branch);
     }
 
     /// <summary>Notes that a canvas's branch is being drawn on the screen, so that it need not be rehearsed.</summary>
     public void Shown(Node branch) => shown.Add(branch);
 
-    /// <summary>Draws the next slice of hidden graphics and flushes it to the GPU; the caller clears the screen after it.</summary>
-    public void Step(SKCanvas canvas, GRContext? gpu, Rect screen, in Matrix3x2 worldToPixels)
+    /// <summary>
+    /// Starts the next slice of hidden graphics: answers the branch to walk, and the matrix from its parent's space to the screen's
+    /// pixels that brings it onto the screen, or null when nothing is left. The walk hands each graphic and effect to
+    /// <see cref="Draw"/> and <see cref="Open"/>; <see cref="EndSlice"/> ends it.
+    /// </summary>
+    public Node? BeginSlice(DrawContext drawing, Rect screen, in Matrix3x2 worldToPixels, out Matrix3x2 parentToPixels)
     {
         while (branches.TryPeek(out var waiting) && (!IsHidden(waiting) || shown.Contains(waiting)))
             Next();
         if (!branches.TryPeek(out var branch))
-            return;
+        {
+            parentToPixels = default;
+            return null;
+        }
 
-        long started = Stopwatch.GetTimestamp();
-        var parentToPixels = (branch.Parent?.WorldMatrix ?? Matrix3x2.Identity) * worldToPixels;
+        started = Stopwatch.GetTimestamp();
+        parentToPixels = (branch.Parent?.WorldMatrix ?? Matrix3x2.Identity) * worldToPixels;
         parentToPixels *= Matrix3x2.CreateTranslation(OntoScreen(branch.Rect.Transform(branch.LocalMatrix * parentToPixels), screen));
-        context.Canvas = canvas;
-        (count, end, spot) = (0, done + slice, screen.Center);
-        canvas.Save();
-        Visit(branch, parentToPixels, 1, screen.Shrink(-Renderer.CullMargin), isBranch: true);
+        (context, count, end, spot) = (drawing, 0, done + slice, screen.Center);
+        context.Canvas.Save();
+        return branch;
+    }
+
+    /// <summary>Closes what the slice left open and flushes it to the GPU; the caller clears the screen after it.</summary>
+    public void EndSlice(GRContext? gpu)
+    {
         for (int i = effects.Count - 1; i >= 0; i--)
             Close(i);
-        canvas.Restore();
+        context.Canvas.Restore();
 
         if (count < end)
             Next();
@@ -92,7 +103,44 @@ internal sealed class Rehearsal : IDisposable
         slice = isOver ? Math.Max(FewestGraphics, slice / 2) : Math.Min(MostGraphics, slice * 2);
     }
 
-    public void Dispose() => context.Dispose();
+    /// <summary>Takes note of an effect around what follows, which is begun only once something below it is drawn.</summary>
+    /// <returns>What to hand to <see cref="Close"/> once the branch below it is done.</returns>
+    public int Open(BranchEffect effect, in Matrix3x2 toPixels, Rect rect, float alpha)
+    {
+        var shift = ShiftOntoSpot(toPixels, rect);
+        var rounded = effect is Mask { CornerRadius: > 0 } mask
+            ? new RoundedClip(rect.Transform(toPixels), mask.CornerRadius * new Vector2(toPixels.M11, toPixels.M12).Length())
+            : default(RoundedClip?);
+        effects.Add(new(effect, toPixels * Matrix3x2.CreateTranslation(shift), shift, rounded, alpha));
+        return effects.Count - 1;
+    }
+
+    /// <summary>
+    /// Rehearses a graphic of the walk, unless an earlier slice did; answers whether it counted. A backdrop would take a picture of
+    /// the screen, and is left out.
+    /// </summary>
+    public bool Counts(Graphic graphic) => graphic is not BlurredCapture && count++ >= done;
+
+    public void Draw(Graphic graphic, in Matrix3x2 toPixels, float alpha)
+    {
+        OpenEffects();
+        if (CrossedCorners(graphic, toPixels) is { } shift)
+            DrawWhole(graphic, toPixels * Matrix3x2.CreateTranslation(shift), alpha);
+        else
+            DrawOnSpot(graphic, toPixels, alpha);
+    }
+
+    public void Close(int index)
+    {
+        if (index < 0 || index >= effects.Count)
+            return;
+        var open = effects[index];
+        effects.RemoveAt(index);
+        if (!open.IsOpen)
+            return;
+        context.Enter(open.ToPixels, 1);
+        open.Effect.End(context);
+    }
 
     private void Next()
     {
@@ -125,50 +173,12 @@ internal sealed class Rehearsal : IDisposable
     // A page beside the one on show is culled where it would be shown: where it lies, off the screen, all of it would be left out.
     private static Vector2 OntoScreen(Rect branch, Rect screen) => branch.Overlaps(screen) ? Vector2.Zero : screen.Center - branch.Center;
 
-    private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, bool isBranch = false)
-    {
-        alpha *= node.AlphaGroup?.Alpha ?? 1;
-        if (count >= end || !node.Active || alpha < InvisibleAlpha || (!isBranch && node.Canvas is { Enabled: false }))
-            return;
-
-        var toPixels = Renderer.ToPixels(node, parentToPixels);
-        int effect = effects.Count;
-        if (node.Effect is { IsRunning: true } branchEffect)
-        {
-            var shift = ShiftOntoSpot(toPixels, node.Rect);
-            var rounded = branchEffect is Mask { CornerRadius: > 0 } mask
-                ? new RoundedClip(node.Rect.Transform(toPixels), mask.CornerRadius * new Vector2(toPixels.M11, toPixels.M12).Length())
-                : default(RoundedClip?);
-            effects.Add(new(branchEffect, toPixels * Matrix3x2.CreateTranslation(shift), shift, rounded, alpha));
-        }
-
-        for (int i = 0; i < node.Components.Count && count < end; i++)
-        {
-            // A backdrop would take a picture of the screen.
-            if (node.Components[i] is not Graphic { IsRunning: true } graphic || graphic is BlurredCapture || graphic.Alpha * alpha < InvisibleAlpha)
-                continue;
-            if (count++ < done || (graphic.Bounds is { } bounds && !bounds.Transform(toPixels).Overlaps(visible)))
-                continue;
-
-            OpenEffects();
-            if (CrossedCorners(graphic, toPixels) is { } shift)
-                DrawWhole(graphic, toPixels * Matrix3x2.CreateTranslation(shift), alpha);
-            else
-                DrawOnSpot(graphic, toPixels, alpha);
-        }
-        for (int i = 0; i < node.Children.Count; i++)
-            Visit(node.Children[i], toPixels, alpha, visible);
-
-        if (effect < effects.Count)
-            Close(effect);
-    }
-
     private void DrawOnSpot(Graphic graphic, in Matrix3x2 toPixels, float alpha)
     {
         var canvas = context.Canvas;
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.ClipRect(SKRect.Create(spot.X - SpotSide / 2, spot.Y - SpotSide / 2, SpotSide, SpotSide));
+        canvas.ClipRect(Renderer.WarmingSpot(spot));
         context.Enter(toPixels * Matrix3x2.CreateTranslation(ShiftOntoSpot(toPixels, graphic.Bounds)), alpha);
         App.Guard((graphic, context), static call => call.graphic.Draw(call.context));
         canvas.Restore();
@@ -215,16 +225,6 @@ internal sealed class Rehearsal : IDisposable
             effects[i].Effect.Begin(context);
             effects[i] = effects[i] with { IsOpen = true };
         }
-    }
-
-    private void Close(int index)
-    {
-        var open = effects[index];
-        effects.RemoveAt(index);
-        if (!open.IsOpen)
-            return;
-        context.Enter(open.ToPixels, 1);
-        open.Effect.End(context);
     }
 
     private readonly record struct OpenEffect(BranchEffect Effect, Matrix3x2 ToPixels, Vector2 Shift, RoundedClip? Rounded, float Alpha, bool IsOpen = false);

@@ -16,6 +16,9 @@ public sealed class RenderTarget : Sprite, IDisposable
 
     internal Camera? Camera { get; set; }
 
+    /// <summary>Whether its camera drew it for the frame of this number, which it does only for a frame that shows it.</summary>
+    internal bool IsDrawnIn(long frame) => drawnInFrame == frame;
+
     /// <summary>
     /// The picture of the frame being drawn, which its camera draws only now that something shows it: a target on a page that is
     /// out of sight costs nothing. The next one is drawn at the scale asked for, so that it is sharp at any window size.

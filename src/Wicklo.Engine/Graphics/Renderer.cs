@@ -11,6 +11,8 @@ internal sealed class Renderer : IDisposable
     // Outlines and shadows reach a little beyond a graphic's rectangle.
     internal const float CullMargin = 16;
 
+    private const float WarmingSide = 4;
+
     private static readonly SKColor Letterbox = new(0x14, 0x10, 0x1E);
 
     private readonly DrawContext context = new();
@@ -20,32 +22,47 @@ internal sealed class Renderer : IDisposable
     private readonly List<Deferred> deferred = [];
     private bool isDeferring;
 
+    // Whether the walk rehearses a hidden branch, graphic by graphic, rather than drawing the screen.
+    private bool isRehearsing;
+
+    // The GPU that has drawn its first frame here, known by its context's handle.
+    private IntPtr warmedGpu;
+
     // The backdrop that hides everything drawn before it, and the nodes down to it, while the walk has not reached it yet.
     private Graphic? cover;
     private readonly List<Node> pathToCover = [];
+
+    // The number of the picture being drawn on the screen, which the nodes drawn are stamped with; -1 for pictures of cameras.
+    private long picture = -1;
 
     /// <param name="layers">Where masks draw what they fade; a GPU's by default.</param>
     public Renderer(KeptLayers? layers = null)
     {
         this.layers = layers ?? new();
-        context.Layers = rehearsal.Layers = this.layers;
+        context.Layers = this.layers;
     }
 
-    public void DrawScreen(SKCanvas canvas, IScreenBuffer? buffer, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops)
+    public void DrawScreen(SKCanvas canvas, IScreenBuffer? buffer, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, long number = -1)
     {
+        picture = number;
         var screen = Screen.Bounds.Transform(Screen.ToPixels);
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         context.ScreenBuffer = buffer;
         layers.Begin(canvas, canvas.DeviceClipBounds.Size);
         canvas.Clear(Letterbox);
-        if (BlurredCapture.Warm(canvas, buffer))
-            canvas.Clear(Letterbox);
-        if (canvas.Surface?.Context is GRContext gpu)
+        if (canvas.Surface is { Context: GRContext gpu } surface)
         {
-            RasterCache.MakeForGpu();
+            if (gpu.Handle != warmedGpu)
+            {
+                // The art's pixels are laid out for this GPU from now on, and its first backdrop is paid for unseen.
+                warmedGpu = gpu.Handle;
+                RasterCache.MakeForGpu();
+                BlurredCapture.Warm(surface, canvas, buffer);
+                canvas.Clear(Letterbox);
+            }
             Prepare(canvas, gpu, screen, worldToPixels);
         }
-        BlurredCapture.ClearedScreen = canvas.Handle;
+        context.ClearedScreen = canvas.Handle;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
         cover = FindCover(scenes, backdrops);
@@ -60,6 +77,23 @@ internal sealed class Renderer : IDisposable
             DrawBranch(canvas, scenes.Persistent.Root, worldToPixels, screen);
         }
         canvas.Restore();
+        picture = -1;
+    }
+
+    /// <summary>
+    /// Whether anything that the last picture showed, or the next would show, changed since the last was drawn. It walks only the
+    /// branches where something changed, and looks no further than a change in sight: what a canvas hides, what is switched off or
+    /// faded out, and what lies behind a backdrop that covers the screen is not seen, but it is seen go away.
+    /// </summary>
+    public bool FindsChange(SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, long next)
+    {
+        var screen = Screen.Bounds.Transform(Screen.ToPixels);
+        var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
+        cover = FindCover(scenes, backdrops);
+        bool found = HasChange(scenes.Active.Root, worldToPixels, 1, screen, next)
+            || HasChange(scenes.Persistent.Root, worldToPixels, 1, screen, next);
+        cover = null;
+        return found;
     }
 
     public void DrawBranch(SKCanvas canvas, Node node, in Matrix3x2 parentToPixels, Rect visiblePixels)
@@ -76,7 +110,6 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         context.Dispose();
-        rehearsal.Dispose();
         pictureKinds.Dispose();
         layers.Dispose();
     }
@@ -86,66 +119,179 @@ internal sealed class Renderer : IDisposable
     {
         pictureKinds.Begin(gpu.Handle);
         if (pictureKinds.IsDue)
-            pictureKinds.Step(canvas, gpu, SKRect.Create(screen.Center.X - 2, screen.Center.Y - 2, 4, 4), Rehearsal.BudgetMilliseconds);
+            pictureKinds.Step(canvas, gpu, WarmingSpot(screen.Center), Rehearsal.BudgetMilliseconds);
         else if (rehearsal.IsDue)
-            rehearsal.Step(canvas, gpu, screen, worldToPixels);
+            RehearseSlice(canvas, gpu, screen, worldToPixels);
         else
             return;
         canvas.Clear(Letterbox);
     }
 
-    private void Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible)
+    /// <summary>Rehearses the next slice of the hidden branches, walked as the screen is but drawn by the rehearsal.</summary>
+    internal void RehearseSlice(SKCanvas canvas, GRContext? gpu, Rect screen, in Matrix3x2 worldToPixels)
     {
-        alpha *= node.AlphaGroup?.Alpha ?? 1;
-        if (!node.IsActiveInTree || node.Canvas is { Enabled: false } || alpha < InvisibleAlpha || node.IsUndrawnThisFrame)
+        context.Canvas = canvas;
+        if (rehearsal.BeginSlice(context, screen, worldToPixels, out var parentToPixels) is not { } branch)
             return;
-        if (cover != null && !pathToCover.Contains(node))
-            return;
-        if (node.Canvas != null)
+
+        isRehearsing = true;
+        try
+        {
+            Visit(branch, parentToPixels, 1, screen, isRehearsedBranch: true);
+        }
+        finally
+        {
+            isRehearsing = false;
+        }
+        rehearsal.EndSlice(gpu);
+    }
+
+    /// <summary>Whether hidden branches wait to be rehearsed.</summary>
+    internal bool IsRehearsalDue => rehearsal.IsDue;
+
+    internal Rehearsal Rehearsal => rehearsal;
+
+    // Answers whether anything on or below the node was drawn, which it is then stamped with. Rehearsing, the walk begins at a
+    // branch that a canvas hides, and hands what it meets to the rehearsal, which draws it unseen.
+    private bool Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, bool isRehearsedBranch = false)
+    {
+        if (!IsShown(node, ref alpha, isRehearsedBranch) || node.IsUndrawnThisFrame)
+            return false;
+        if (isRehearsing ? rehearsal.IsSliceFull : cover != null && !pathToCover.Contains(node))
+            return false;
+        if (node.Canvas != null && !isRehearsing)
             rehearsal.Shown(node);
 
         var toPixels = ToPixels(node, parentToPixels);
         var effect = node.Effect is { IsRunning: true } && !isDeferring ? node.Effect : null;
+        int rehearsedEffect = -1;
         if (effect != null)
         {
             if (effect is Mask && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
-                return;
-            context.Enter(toPixels, alpha);
-            effect.Begin(context);
+                return false;
+            if (isRehearsing)
+                rehearsedEffect = rehearsal.Open(effect, toPixels, node.Rect, alpha);
+            else
+            {
+                context.Enter(toPixels, alpha);
+                effect.Begin(context);
+            }
         }
 
         bool sortsByDepth = node.DepthGroup != null && !isDeferring;
         isDeferring |= sortsByDepth;
-        VisitGraphics(node, toPixels, alpha, visible);
+        bool drew = VisitGraphics(node, toPixels, alpha, visible);
         for (int i = 0; i < node.Children.Count; i++)
-            Visit(node.Children[i], toPixels, alpha, visible);
+            drew |= Visit(node.Children[i], toPixels, alpha, visible);
         if (sortsByDepth)
             DrawDeferred();
 
-        if (effect != null)
+        if (isRehearsing)
+            rehearsal.Close(rehearsedEffect);
+        else if (effect != null)
         {
             context.Enter(toPixels, 1);
             effect.End(context);
         }
+        if (drew)
+            node.DrawnIn = picture;
+        return drew;
     }
 
-    private void VisitGraphics(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
+    /// <summary>Whether the node's branch is drawn at all, given the alpha of the groups above it, which it takes its own into.</summary>
+    private static bool IsShown(Node node, ref float alpha, bool evenHidden = false)
     {
+        alpha *= node.AlphaGroup?.Alpha ?? 1;
+        return node.IsActiveInTree && (evenHidden || node.Canvas is not { Enabled: false }) && alpha >= InvisibleAlpha;
+    }
+
+    // A change counts where the last picture drew something of the node's branch, or where the next would.
+    private bool HasChange(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, long next)
+    {
+        bool isOnPathToCover = cover != null && pathToCover.Contains(node);
+        if (cover != null && !isOnPathToCover)
+            return false;
+        if (!node.HasBranchChangedIn(next))
+        {
+            // What follows the cover is drawn over it.
+            if (isOnPathToCover)
+                cover = null;
+            return false;
+        }
+
+        bool wasDrawn = node.DrawnIn == next - 1;
+        if (!IsShown(node, ref alpha))
+            return node.HasChangedIn(next) && wasDrawn;
+        var toPixels = ToPixels(node, parentToPixels);
+        if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
+            return node.HasChangedIn(next) && wasDrawn;
+        if (node.HasChangedIn(next))
+            return wasDrawn || WouldDraw(node, toPixels, alpha, visible);
+
+        if (cover?.Node == node)
+            cover = null;
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (HasChange(node.Children[i], toPixels, alpha, visible, next))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool WouldDraw(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
+    {
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Graphic { IsRunning: true } graphic && graphic.Alpha * alpha >= InvisibleAlpha && IsInSight(graphic, toPixels, visible))
+                return true;
+        }
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            float childAlpha = alpha;
+            if (!IsShown(child, ref childAlpha))
+                continue;
+            var childToPixels = ToPixels(child, toPixels);
+            var childVisible = visible;
+            if (child.Effect is Mask { IsRunning: true } && !TryNarrow(ref childVisible, child.Rect.Transform(childToPixels)))
+                continue;
+            if (WouldDraw(child, childToPixels, childAlpha, childVisible))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsInSight(Graphic graphic, in Matrix3x2 toPixels, Rect visible) =>
+        graphic.Bounds is not { } bounds || bounds.Transform(toPixels).Shrink(-CullMargin).Overlaps(visible);
+
+    private bool VisitGraphics(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
+    {
+        bool drew = false;
         for (int i = 0; i < node.Components.Count; i++)
         {
             if (node.Components[i] is not Graphic { IsRunning: true } graphic || graphic.Alpha * alpha < InvisibleAlpha)
                 continue;
+            if (isRehearsing)
+            {
+                if (rehearsal.IsSliceFull)
+                    break;
+                if (rehearsal.Counts(graphic) && IsInSight(graphic, toPixels, visible))
+                    rehearsal.Draw(graphic, toPixels, alpha);
+                continue;
+            }
             if (cover != null && graphic != cover)
                 continue;
             cover = null;
-            if (graphic.Bounds is { } bounds && !bounds.Transform(toPixels).Shrink(-CullMargin).Overlaps(visible))
+            if (!IsInSight(graphic, toPixels, visible))
                 continue;
 
+            drew = true;
             if (isDeferring)
                 deferred.Add(new(graphic, toPixels, alpha, node.WorldDepth, deferred.Count));
             else
                 Draw(graphic, toPixels, alpha);
         }
+        return drew;
     }
 
     private void DrawDeferred()
@@ -231,6 +377,12 @@ internal sealed class Renderer : IDisposable
 
         static int DepthOf(Node node) => node.Parent == null ? 0 : 1 + DepthOf(node.Parent);
     }
+
+    /// <summary>
+    /// The few pixels in the middle of the screen where the GPU is made to draw, unseen, what it will draw later: the screen is
+    /// cleared after them.
+    /// </summary>
+    internal static SKRect WarmingSpot(Vector2 center) => SKRect.Create(center.X - WarmingSide / 2, center.Y - WarmingSide / 2, WarmingSide, WarmingSide);
 
     /// <summary>From a node's own space to the canvas's pixels.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

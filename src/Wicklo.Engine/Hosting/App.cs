@@ -17,6 +17,10 @@ public sealed class App : IDisposable
     private readonly TimeProvider clock;
     private readonly Random random;
 
+    // The number of the next picture, which the changes made until it is drawn are marked with, and the pictures to be drawn whole.
+    private long nextPicture = 1;
+    private int wholePicturesDue = 1;
+
     public App(IPlatform platform, TimeProvider clock, Random random)
     {
         current = this;
@@ -58,6 +62,13 @@ public sealed class App : IDisposable
 
     public InputRouter Input { get; } = new();
 
+    /// <summary>
+    /// Whether a picture drawn now would differ from the last one: something on show moved, changed or came or went since, or the
+    /// screen was resized, the scene changed or the app came back. A host draws only then; the updates go on either way.
+    /// </summary>
+    public bool NeedsDrawing =>
+        wholePicturesDue > 0 || renderer.FindsChange(Scenes, Backdrops, nextPicture) || CameraSeesChange();
+
     /// <summary>The frames a second that the host should aim for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -75,6 +86,18 @@ public sealed class App : IDisposable
     internal DrawnFrame? DrawsFrame => drawnFrame.IsDrawing ? drawnFrame : null;
 
     internal List<BlurredCapture> Backdrops { get; } = [];
+
+    internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>The picture that changes made now show in.</summary>
+    internal static long NextPicture => current?.nextPicture ?? 0;
+
+    /// <summary>Has the next pictures drawn whatever changed, as after a resize. A host calls it when its window was uncovered.</summary>
+    public static void DrawWhole(int pictures = 1)
+    {
+        if (current != null)
+            current.wholePicturesDue = Math.Max(current.wholePicturesDue, pictures);
+    }
 
     /// <summary>Advances the game by the time that the clock says has passed.</summary>
     public void Update()
@@ -101,6 +124,7 @@ public sealed class App : IDisposable
             // Building a scene leaves much garbage, and some of it lives long enough to reach the oldest generation. Collected now,
             // while the scene's first frame is slow anyway, it is not collected seconds later in a full pause in the middle of play.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            DrawWhole();
             PictureWarmer.Warm(Scenes.Active.Root);
             renderer.RehearseScene(Scenes.Active.Root);
         }
@@ -115,14 +139,26 @@ public sealed class App : IDisposable
     public void Draw(SKCanvas canvas, IScreenBuffer? buffer = null)
     {
         drawnFrame.Begin(canvas);
+        wholePicturesDue = Math.Max(0, wholePicturesDue - 1);
         try
         {
-            renderer.DrawScreen(canvas, buffer, Scenes, Backdrops);
+            // What changes while the picture is drawn shows in the next one.
+            renderer.DrawScreen(canvas, buffer, Scenes, Backdrops, nextPicture++);
         }
         finally
         {
             drawnFrame.End();
         }
+    }
+
+    private bool CameraSeesChange()
+    {
+        foreach (var camera in Cameras)
+        {
+            if (camera.SeesChange(drawnFrame.Number, nextPicture))
+                return true;
+        }
+        return false;
     }
 
     public void SetPaused(bool paused)
@@ -131,6 +167,7 @@ public sealed class App : IDisposable
             return;
 
         IsPaused = paused;
+        DrawWhole();
         foreach (var component in Scenes.AllComponents())
             component.NotifyPaused(paused);
         Guard(paused, value => PauseChanged?.Invoke(value));

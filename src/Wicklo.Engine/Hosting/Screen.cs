@@ -44,6 +44,7 @@ public static class Screen
     {
         PixelSize = new(Math.Max(1, pixelWidth), Math.Max(1, pixelHeight));
         Size = new(Width, Math.Clamp(Width * PixelSize.Y / PixelSize.X, MinHeight, MaxHeight));
+        App.DrawWhole();
         Resized?.Invoke();
     }
 }

@@ -114,6 +114,7 @@ public abstract class Component : IElement
             return;
 
         IsRunning = shouldRun;
+        node?.MarkChanged();
         if (shouldRun)
         {
             App.Current.Updates.Add(this, needsStart: !hasStarted);
@@ -155,6 +156,18 @@ public abstract class Component : IElement
     {
         if (IsRunning)
             App.Guard((self: this, paused), static call => call.self.OnPause(call.paused));
+    }
+
+    /// <summary>Says that what the component draws, or how its branch is drawn, changed: see <see cref="Node.MarkChanged"/>.</summary>
+    protected void MarkChanged() => node?.MarkChanged();
+
+    /// <summary>Sets a field that drawing reads, and says so when its value changed.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        MarkChanged();
     }
 
     internal void NotifyResized() => App.Guard(this, static self => self.OnResize());

@@ -19,6 +19,7 @@ public sealed partial class Node
             if (field == value)
                 return;
             field = value;
+            MarkChanged();
             RefreshActivity();
             InvalidateLayout();
         }

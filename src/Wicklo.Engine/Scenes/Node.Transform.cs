@@ -39,16 +39,32 @@ public sealed partial class Node
     }
 
     /// <summary>The point of its own rectangle that the node is placed by, turns around and scales from.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f);
+    public Vector2 Pivot
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(0.5f);
 
     /// <summary>The pivot's offset from the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>A negative factor mirrors.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set => Change(ref field, value);
+    } = Vector2.One;
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The size of the rectangle. Setting it adjusts <see cref="SizeDelta"/>; a negative width mirrors an image.</summary>
     public Vector2 Size
@@ -77,7 +93,11 @@ public sealed partial class Node
     /// Whether the node is drawn at whole pixels, as a row of pages that slides sideways. A text drawn a fraction of a pixel
     /// further along has its glyphs made again for that fraction, which costs a slide's first frames more than a frame of their own.
     /// </summary>
-    public bool SnapsToPixels { get; set; }
+    public bool SnapsToPixels
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The rectangle in the node's own space, where the pivot is the origin.</summary>
     public Rect Rect => new(-Pivot * size, size);
@@ -86,7 +106,11 @@ public sealed partial class Node
     public Vector3 LocalPosition
     {
         get => new(AnchorPoint + AnchoredPosition, depth);
-        set => (AnchoredPosition, depth) = (value.XY - AnchorPoint, value.Z);
+        set
+        {
+            AnchoredPosition = value.XY - AnchorPoint;
+            Change(ref depth, value.Z);
+        }
     }
 
     /// <summary>The pivot's position in world units.</summary>
@@ -150,6 +174,14 @@ public sealed partial class Node
             children[i].UpdateLayout();
     }
 
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        MarkChanged();
+    }
+
     private void RefreshSize()
     {
         var newSize = AnchorSpan + SizeDelta;
@@ -157,6 +189,7 @@ public sealed partial class Node
             return;
 
         size = newSize;
+        MarkChanged();
         for (int i = 0; i < children.Count; i++)
             children[i].RefreshSize();
         for (int i = 0; i < components.Count; i++)

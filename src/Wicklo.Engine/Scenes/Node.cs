@@ -40,6 +40,7 @@ public sealed partial class Node(string name = "") : IElement
                 return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            MarkChanged();
             InvalidateLayout();
         }
     }
@@ -53,7 +54,11 @@ public sealed partial class Node(string name = "") : IElement
     /// Leaves the branch out of the drawing of the frame that is under way, though it lives, moves and takes taps as ever: for one
     /// that opens as the frame takes a picture of the screen, which costs about as much as drawing it the first time would.
     /// </summary>
-    public void DrawFromNextFrame() => undrawnFrame = Time.Frame;
+    public void DrawFromNextFrame()
+    {
+        undrawnFrame = Time.Frame;
+        App.DrawWhole(pictures: 2);
+    }
 
     internal bool IsUndrawnThisFrame => undrawnFrame == Time.Frame;
 
@@ -83,6 +88,7 @@ public sealed partial class Node(string name = "") : IElement
                 Scale = scale / parentScale;
         }
         RefreshActivity();
+        MarkChanged();
         InvalidateLayout();
     }
 
@@ -94,6 +100,7 @@ public sealed partial class Node(string name = "") : IElement
     {
         component.Join(this);
         components.Add(component);
+        MarkChanged();
         RememberRole(component);
         component.RefreshLifeCycle();
         InvalidateLayout();
@@ -128,6 +135,7 @@ public sealed partial class Node(string name = "") : IElement
 
     private void Detach()
     {
+        Parent?.MarkChanged();
         Parent?.children.Remove(this);
         if (Parent?.LayoutGroup != null)
             Parent.InvalidateLayout();

@@ -35,10 +35,11 @@ internal sealed class ClipPlayer(SkeletonRig rig, Action<string> raise)
     /// <summary>Makes the next clip start without a fade, as nobody saw the pose it would fade from.</summary>
     public void ForgetPose() => wasSeen = false;
 
-    public void Advance(float seconds)
+    /// <summary>Moves on in the clips, and answers whether the pose changed.</summary>
+    public bool Advance(float seconds)
     {
         if (Clip == null)
-            return;
+            return false;
 
         wasSeen = true;
         time += seconds;
@@ -54,7 +55,7 @@ internal sealed class ClipPlayer(SkeletonRig rig, Action<string> raise)
             time += surplus;
             RaiseDueEvents();
         }
-        UpdatePose();
+        return UpdatePose();
     }
 
     private void Begin(SkeletonClip? clip, bool looping)
@@ -78,6 +79,6 @@ internal sealed class ClipPlayer(SkeletonRig rig, Action<string> raise)
             raise(Clip.Events[nextEvent++].Name);
     }
 
-    private void UpdatePose() =>
+    private bool UpdatePose() =>
         Pose.Set(Clip, Math.Min(time, Clip?.Duration ?? 0), earlier, fadeLeft > 0 && Clip != null ? fadeLeft / Clip.Fade : 0);
 }

@@ -41,6 +41,7 @@ public sealed class Skeleton : Graphic, IUpdatable
         {
             if (value != null && outfit?.TryWear(value) == false)
                 ReportMissing("skin", value);
+            MarkChanged();
         }
     }
 
@@ -53,7 +54,11 @@ public sealed class Skeleton : Graphic, IUpdatable
     public float TimeScale { get; set; } = 1;
 
     /// <summary>What black is drawn as, while white is drawn as <see cref="Graphic.Color"/>. White makes a white silhouette.</summary>
-    public Color DarkColor { get; set; } = Color.Black;
+    public Color DarkColor
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.Black;
 
     protected internal override Rect? Bounds => player != null && outfit?.BoundsOf(player.Pose) is { } box
         ? new(new Vector2(box.Left, -box.Bottom) * Unit, new Vector2(box.Width, box.Height) * Unit)
@@ -68,6 +73,7 @@ public sealed class Skeleton : Graphic, IUpdatable
         player = Data == null ? null : new(Data.Rig, reached => EventReached?.Invoke(reached));
         outfit = Data == null ? null : new(Data);
         followers.Clear();
+        MarkChanged();
         Rebuilt?.Invoke(this);
     }
 
@@ -78,6 +84,7 @@ public sealed class Skeleton : Graphic, IUpdatable
             return 0;
 
         player?.Play(found, loop);
+        MarkChanged();
         return found.Duration;
     }
 
@@ -104,6 +111,7 @@ public sealed class Skeleton : Graphic, IUpdatable
     {
         if (outfit?.TryAttach(slot, sprite) == false)
             ReportMissing("slot", slot);
+        MarkChanged();
     }
 
     /// <summary>What a slot holds now.</summary>
@@ -124,7 +132,8 @@ public sealed class Skeleton : Graphic, IUpdatable
 
     public void Update()
     {
-        player?.Advance(Time.Delta * Math.Max(0, TimeScale));
+        if (player?.Advance(Time.Delta * Math.Max(0, TimeScale)) == true)
+            MarkChanged();
         MoveFollowers();
     }
 

@@ -18,6 +18,7 @@ internal sealed class SkeletonPose
     private readonly SkeletonRig rig;
     private readonly float[] rest;
     private readonly float[] values;
+    private readonly float[] before;
     private readonly Matrix3x2[] transforms;
     private readonly float[] alphas;
 
@@ -26,6 +27,7 @@ internal sealed class SkeletonPose
         this.rig = rig;
         rest = [.. rig.Bones.SelectMany(_ => new float[] { 0, 0, 0, 1, 1, 1 }), .. rig.Slots.Select(slot => slot.Hidden ? 0f : 1f)];
         values = [.. rest];
+        before = new float[values.Length];
         transforms = new Matrix3x2[rig.Bones.Count];
         alphas = new float[rig.Bones.Count];
         Solve();
@@ -44,14 +46,21 @@ internal sealed class SkeletonPose
 
     public void CopyFrom(SkeletonPose other) => other.values.CopyTo(values, 0);
 
-    /// <summary>Takes the clip's pose at a time, with <paramref name="weight"/> of an earlier pose still mixed in.</summary>
-    public void Set(SkeletonClip? clip, float time, SkeletonPose? earlier = null, float weight = 0)
+    /// <summary>
+    /// Takes the clip's pose at a time, with <paramref name="weight"/> of an earlier pose still mixed in. Answers whether that moved
+    /// anything: a clip that holds a pose, or one that ended, leaves the skeleton as it was drawn.
+    /// </summary>
+    public bool Set(SkeletonClip? clip, float time, SkeletonPose? earlier = null, float weight = 0)
     {
+        values.CopyTo(before, 0);
         rest.CopyTo(values, 0);
         clip?.Apply(time, values);
         if (earlier != null && weight > 0)
             Mix(earlier.values, weight);
+        if (values.AsSpan().SequenceEqual(before))
+            return false;
         Solve();
+        return true;
     }
 
     private void Mix(float[] earlier, float weight)

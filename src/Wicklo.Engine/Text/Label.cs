@@ -204,6 +204,7 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
 
     private void DropRuns()
     {
+        MarkChanged();
         runs?.Clear();
         spareRuns = runs ?? spareRuns;
         runs = null;

@@ -40,6 +40,20 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_faded_view_fades_at_its_edge_as_it_grows_and_as_its_fade_changes()
+    {
+        var mask = new Mask { Fade = new Insets(40, 0, 0, 0) };
+        var view = host.Show(new Node().Size(200).With(mask).Add(Image.Solid(Red).Size(800)));
+        Assert.Equal("half whole", Redness((-80, 0), (-40, 0)));
+
+        view.Width = 400;
+        Assert.Equal("half whole", Redness((-180, 0), (-80, 0)));
+
+        mask.Fade = new Insets(100, 0, 0, 0);
+        Assert.Equal("half whole", Redness((-150, 0), (-80, 0)));
+    }
+
+    [Fact]
     public void Within_a_depth_group_smaller_z_is_nearer_whatever_the_order()
     {
         var near = Image.Solid(Red).Size(100);

@@ -9,11 +9,11 @@ public sealed class RehearsalTests : IDisposable
     private static readonly Color Red = new(1, 0, 0);
 
     private readonly HeadlessHost host = new();
-    private readonly Rehearsal rehearsal = new();
+    private readonly Renderer renderer = new(new KeptLayers(onProcessor: true));
 
     public void Dispose()
     {
-        rehearsal.Dispose();
+        renderer.Dispose();
         host.Dispose();
     }
 
@@ -26,7 +26,7 @@ public sealed class RehearsalTests : IDisposable
         var page = host.Show(new Node("Page").With(hiding).At(Screen.Size.X, 0).Size(Screen.Size.X, Screen.Size.Y).Add(
             new Column().Add([.. cards.Select(card => card.Size(Screen.Width, 4))]),
             new Node("Hidden").With(new Canvas { Enabled = false }).Add(inner.Size(100))));
-        rehearsal.Add(page);
+        renderer.Rehearse(page);
 
         using var bitmap = new SKBitmap((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
         using var canvas = new SKCanvas(bitmap);
@@ -35,7 +35,7 @@ public sealed class RehearsalTests : IDisposable
         Assert.InRange(bitmap.Pixels.Count(pixel => pixel == SKColors.Red), 1, 16);
         Assert.Equal(SKColors.Red, bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2));
 
-        while (rehearsal.IsDue)
+        while (renderer.IsRehearsalDue)
             Step(canvas);
         Assert.All(cards, card => Assert.Equal(1, card.Draws));
         Assert.Equal(0, inner.Draws);
@@ -49,11 +49,11 @@ public sealed class RehearsalTests : IDisposable
         var page = host.Show(new Node("Page").With(new Canvas { Enabled = false }).At(Screen.Size.X, 0).Size(Screen.Size.X, Screen.Size.Y).Add(
             new Node("Faded").Fill().With(new Mask { Fade = new Insets(40, 40, 40, 40) }).Add(
                 new Node("Probed").Fill().With(probe).Add(card.Size(Screen.Size.X, Screen.Size.Y)))));
-        rehearsal.Add(page);
+        renderer.Rehearse(page);
 
         using var bitmap = new SKBitmap((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
         using var canvas = new SKCanvas(bitmap);
-        while (rehearsal.IsDue)
+        while (renderer.IsRehearsalDue)
             Step(canvas);
 
         Assert.Equal(1, card.Draws);
@@ -70,11 +70,11 @@ public sealed class RehearsalTests : IDisposable
             new Node("Rounded").Size(200).With(new Mask { CornerRadius = 40 }).Add(
                 corner.Size(60).Left().Top(),
                 middle.Size(40))));
-        rehearsal.Add(page);
+        renderer.Rehearse(page);
 
         using var bitmap = new SKBitmap((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
         using var canvas = new SKCanvas(bitmap);
-        while (rehearsal.IsDue)
+        while (renderer.IsRehearsalDue)
             Step(canvas);
 
         Assert.Equal((1, 1), (corner.Draws, middle.Draws));
@@ -94,10 +94,10 @@ public sealed class RehearsalTests : IDisposable
     public void A_branch_drawn_on_the_screen_is_not_rehearsed_when_a_canvas_hides_it_afterwards()
     {
         var ((seen, seenCanvas), (planned, plannedCanvas)) = TwoHiddenBranches();
-        rehearsal.Add(plannedCanvas.Node);
-        rehearsal.Shown(plannedCanvas.Node);
-        rehearsal.Shown(seenCanvas.Node);
-        rehearsal.Add(seenCanvas.Node);
+        renderer.Rehearse(plannedCanvas.Node);
+        renderer.Rehearsal.Shown(plannedCanvas.Node);
+        renderer.Rehearsal.Shown(seenCanvas.Node);
+        renderer.Rehearse(seenCanvas.Node);
 
         RehearseAll();
 
@@ -108,16 +108,16 @@ public sealed class RehearsalTests : IDisposable
     public void A_branch_shown_before_its_turn_or_hidden_twice_is_rehearsed_at_most_once()
     {
         var ((first, firstCanvas), (second, secondCanvas)) = TwoHiddenBranches();
-        rehearsal.Add(firstCanvas.Node);
-        rehearsal.Add(secondCanvas.Node);
-        rehearsal.Add(firstCanvas.Node);
+        renderer.Rehearse(firstCanvas.Node);
+        renderer.Rehearse(secondCanvas.Node);
+        renderer.Rehearse(firstCanvas.Node);
         secondCanvas.Enabled = true;
 
         RehearseAll();
-        rehearsal.Add(firstCanvas.Node);
+        renderer.Rehearse(firstCanvas.Node);
 
         Assert.Equal((1, 0), (first.Draws, second.Draws));
-        Assert.False(rehearsal.IsDue);
+        Assert.False(renderer.IsRehearsalDue);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class RehearsalTests : IDisposable
         var old = new Canvas { Enabled = false };
         var forgotten = new Counting();
         host.Show(new Node().With(old).Add(forgotten.Size(10)));
-        rehearsal.Add(old.Node);
+        renderer.Rehearse(old.Node);
 
         var drawn = new Counting();
         var unseen = new Counting();
@@ -135,11 +135,11 @@ public sealed class RehearsalTests : IDisposable
             new Node("World").Add(new Node("Booth").With(new Canvas { Enabled = false }).Add(unseen.Size(10))));
         root.SetParent(null);
         host.Step();
-        rehearsal.Plan(root);
+        renderer.RehearseScene(root);
 
         using var bitmap = new SKBitmap(64, 64);
         using var canvas = new SKCanvas(bitmap);
-        while (rehearsal.IsDue)
+        while (renderer.IsRehearsalDue)
             Step(canvas);
 
         Assert.Equal((1, 0, 0), (drawn.Draws, forgotten.Draws, unseen.Draws));
@@ -159,11 +159,11 @@ public sealed class RehearsalTests : IDisposable
     {
         using var bitmap = new SKBitmap(64, 64);
         using var canvas = new SKCanvas(bitmap);
-        while (rehearsal.IsDue)
+        while (renderer.IsRehearsalDue)
             Step(canvas);
     }
 
-    private void Step(SKCanvas canvas) => rehearsal.Step(
+    private void Step(SKCanvas canvas) => renderer.RehearseSlice(
         canvas, gpu: null, Screen.Bounds.Transform(Screen.ToPixels), Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels);
 
     // Sees how much of the canvas the branch below it may cover.

@@ -164,6 +164,30 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal((20, 10, SKColors.Blue), (pixels.Width, pixels.Height, pixels.GetPixel(10, 5)));
     }
 
+    [Fact]
+    public void A_new_picture_is_asked_for_while_the_pose_moves_and_not_while_a_clip_holds_it()
+    {
+        var skeleton = Show();
+        skeleton.Play("swing");
+        var asked = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Render().Dispose();
+            host.Step(0.4f);
+            asked.Add(host.App.NeedsDrawing);
+        }
+
+        // The clip holds its last pose from its end on; the next one holds one pose as it loops.
+        skeleton.Play("rest", loop: true);
+        host.Render().Dispose();
+        host.Step(0.1f);
+        host.Render().Dispose();
+        host.Step(0.6f);
+        asked.Add(host.App.NeedsDrawing);
+
+        Assert.Equal([true, true, true, false, false], asked);
+    }
+
     private Skeleton Show(string rig = Rig)
     {
         string folder = root.CreateSubdirectory("skeletons").FullName;

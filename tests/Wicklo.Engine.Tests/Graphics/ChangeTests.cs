@@ -1,0 +1,172 @@
+namespace Wicklo.Engine.Tests;
+
+/// <summary>Whether the app asks for a new picture: when, and only when, what it would show differs from the last one drawn.</summary>
+public sealed class ChangeTests : IDisposable
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly HeadlessHost host = new();
+    private readonly Image shown = Image.Solid(Red).Size(100);
+    private readonly Label label = new Label("one").Size(200, 50).At(0, 200);
+    private readonly Image offScreen = Image.Solid(Red).Size(100).At(2000, 0);
+    private readonly Canvas canvas = new() { Enabled = false };
+    private readonly Image hidden = Image.Solid(Red).Size(100);
+    private readonly AlphaGroup fading = new() { Alpha = 0 };
+    private readonly Image faded = Image.Solid(Red).Size(100);
+    private readonly Image maskedAway = Image.Solid(Red).Size(100).At(500, 0);
+    private readonly Image inMask = Image.Solid(Red).Size(50);
+
+    public ChangeTests() => host.Show(new Node().Add(
+        shown,
+        label,
+        offScreen,
+        canvas.Add(hidden),
+        fading.Add(faded),
+        new Mask().Size(200).At(0, -300).Add(maskedAway, inMask)));
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "nothing", false },
+        { "moved", true },
+        { "recoloured", true },
+        { "given its own colour again", false },
+        { "text", true },
+        { "moved off the screen", false },
+        { "moved onto the screen", true },
+        { "below a disabled canvas", false },
+        { "canvas enabled", true },
+        { "switched off", true },
+        { "graphic disabled, as a blinking caret", true },
+        { "destroyed", true },
+        { "below a transparent group", false },
+        { "group made opaque", true },
+        { "shown faded out", true },
+        { "masked away", false },
+        { "moved out of its mask", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_new_picture_is_asked_for_only_when_it_would_differ(string change, bool differs)
+    {
+        Draw();
+        Change(change);
+        host.Step();
+
+        Assert.Equal(differs, host.App.NeedsDrawing);
+        Draw();
+        Assert.False(host.App.NeedsDrawing);
+    }
+
+    [Fact]
+    public void Nothing_in_front_of_a_backdrop_that_covers_the_screen_is_hidden_by_it()
+    {
+        var front = Image.Solid(Blue).Size(50);
+        var backdrop = new BlurredCapture();
+        host.Show(new Node().Add(backdrop, front));
+        backdrop.Capture();
+        Draw();
+
+        shown.Color = Blue;
+        host.Step();
+        Assert.False(host.App.NeedsDrawing);
+
+        front.Color = Red;
+        host.Step();
+        Assert.True(host.App.NeedsDrawing);
+    }
+
+    [Fact]
+    public void What_a_camera_sees_counts_while_its_picture_is_shown()
+    {
+        var subject = Image.Solid(Blue).Size(100).At(1000, 0);
+        var camera = new Camera(subject) { Target = new(100, 100) }.Size(100).At(1000, 0);
+        var picture = new Image(camera.Target).Size(100).At(0, -500);
+        host.Show(new Node().Add(new Canvas { Enabled = false }.Add(subject, camera), picture));
+        Draw();
+
+        subject.Color = Red;
+        host.Step();
+        Assert.True(host.App.NeedsDrawing);
+
+        picture.SetActive(false);
+        Draw();
+        subject.Color = Blue;
+        host.Step();
+        Assert.False(host.App.NeedsDrawing);
+    }
+
+    [Fact]
+    public void A_resize_a_new_scene_and_a_return_from_minimised_ask_for_a_whole_picture()
+    {
+        foreach (var happen in new Action[] { () => Screen.Resize(800, 1300), () => host.App.SetPaused(true), () => host.App.SetPaused(false) })
+        {
+            Draw();
+            happen();
+            host.Step();
+            Assert.True(host.App.NeedsDrawing);
+        }
+    }
+
+    [Fact]
+    public void The_check_of_every_frame_catches_a_graphic_that_changes_without_saying_so()
+    {
+        var sly = new Sly(saysSo: false).Size(100).At(0, 400);
+        host.Show(sly);
+        host.ChecksUnmarkedChanges = true;
+        host.Step();
+
+        sly.Color2 = Blue;
+        Assert.Contains("anew", Assert.Throws<AggregateException>(() => host.Step()).InnerException!.Message);
+
+        var honest = host.Show(new Sly(saysSo: true).Size(100).At(0, -400));
+        honest.Color2 = Blue;
+        host.Step();
+    }
+
+    private void Draw() => host.Render().Dispose();
+
+    private void Change(string change)
+    {
+        switch (change)
+        {
+            case "moved": shown.Node.AnchoredPosition += new Vector2(10, 0); break;
+            case "recoloured": shown.Color = Blue; break;
+            case "given its own colour again": shown.Color = Red; break;
+            case "text": label.Text = "two"; break;
+            case "moved off the screen": offScreen.Node.AnchoredPosition += new Vector2(10, 0); break;
+            case "moved onto the screen": offScreen.Node.AnchoredPosition = new(0, 400); break;
+            case "below a disabled canvas": hidden.Color = Blue; break;
+            case "canvas enabled": canvas.Enabled = true; break;
+            case "switched off": shown.Node.Active = false; break;
+            case "graphic disabled, as a blinking caret": shown.Enabled = false; break;
+            case "destroyed": shown.Node.Destroy(); break;
+            case "below a transparent group": faded.Color = Blue; break;
+            case "group made opaque": fading.Alpha = 1; break;
+            case "shown faded out": shown.Node.With(new AlphaGroup { Alpha = 0 }); break;
+            case "masked away": maskedAway.Color = Blue; break;
+            case "moved out of its mask": inMask.Node.AnchoredPosition = new(500, 0); break;
+        }
+    }
+
+    /// <summary>Draws a second colour that it may or may not say it changed.</summary>
+    private sealed class Sly(bool saysSo) : Graphic
+    {
+        public Color Color2
+        {
+            get;
+            set
+            {
+                field = value;
+                if (saysSo)
+                    MarkChanged();
+            }
+        } = Red;
+
+        protected internal override void Draw(DrawContext context) =>
+            context.Canvas.DrawRect(DrawContext.ToSkia(Node.Rect), context.SolidPaint(Color2));
+    }
+}
