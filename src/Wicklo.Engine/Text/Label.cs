@@ -108,10 +108,20 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
             if (glyphs.Count == 0)
                 return new(Node.Rect.Center, Vector2.Zero);
 
+            // A loop rather than queries: the battle asks this of every hit number in flight, many times a frame.
             float size = Layout.FontSize;
-            float left = glyphs.Min(glyph => glyph.Position.X), right = glyphs.Max(glyph => glyph.Position.X + glyph.Glyph.Advance * size);
-            float top = glyphs.Min(glyph => glyph.Position.Y) - TextLayout.Baseline * size;
-            float bottom = glyphs.Max(glyph => glyph.Position.Y) + (TextLayout.LineHeight - TextLayout.Baseline) * size;
+            float left = float.MaxValue, right = float.MinValue, highest = float.MaxValue, lowest = float.MinValue;
+            for (int i = 0; i < glyphs.Count; i++)
+            {
+                var glyph = glyphs[i];
+                left = Math.Min(left, glyph.Position.X);
+                right = Math.Max(right, glyph.Position.X + glyph.Glyph.Advance * size);
+                highest = Math.Min(highest, glyph.Position.Y);
+                lowest = Math.Max(lowest, glyph.Position.Y);
+            }
+
+            float top = highest - TextLayout.Baseline * size;
+            float bottom = lowest + (TextLayout.LineHeight - TextLayout.Baseline) * size;
             var box = Node.Rect;
             return new(box.Left + left, box.Top - bottom, right - left, bottom - top);
         }

@@ -79,8 +79,10 @@ public sealed class DamageLabel : GoItem
     // number: a new one waits until its flight crosses none of those still in the air.
     private bool IsCrowded()
     {
-        foreach (var node in Node.Parent?.Children ?? [])
+        var numbers = Node.Parent?.Children ?? [];
+        for (int i = 0; i < numbers.Count; i++)
         {
+            var node = numbers[i];
             if (node == Node || !node.IsActiveInTree || node.Get<DamageLabel>() is not { isShown: true } other)
                 continue;
 
