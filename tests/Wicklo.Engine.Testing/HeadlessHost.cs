@@ -147,8 +147,15 @@ public partial class HeadlessHost : IDisposable
         ownFolder?.Delete(recursive: true);
     }
 
-    /// <summary>Lets the network catch up before the manual clock moves on, so that a reply takes no game time.</summary>
-    protected virtual void BeforeFrame() => SpinWait.SpinUntil(() => Network.InFlight == 0, NetworkPatience);
+    /// <summary>
+    /// Lets the network catch up before the manual clock moves on, so that a reply takes no game time, and lets the art being warmed
+    /// on the worker be done, so that which of its scales a picture is drawn from does not depend on how fast the frames ran.
+    /// </summary>
+    protected virtual void BeforeFrame()
+    {
+        SpinWait.SpinUntil(() => Network.InFlight == 0, NetworkPatience);
+        Sprites.WaitForPixels(NetworkPatience);
+    }
 
     private TTask Complete<TTask>(Func<TTask> work) where TTask : Task
     {

@@ -13,6 +13,15 @@ internal static class RasterWorker
             last = last.ContinueWith(_ => Guard(app, work), TaskScheduler.Default);
     }
 
+    /// <summary>Waits until the work queued so far is done, for at most <paramref name="patience"/>; answers whether it is.</summary>
+    public static bool WaitUntilIdle(TimeSpan patience)
+    {
+        Task queued;
+        lock (Queueing)
+            queued = last;
+        return queued.Wait(patience);
+    }
+
     private static void Guard(App app, Action work)
     {
         try

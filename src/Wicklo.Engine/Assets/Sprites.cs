@@ -32,6 +32,13 @@ public static class Sprites
     /// <summary>The paths of the sprites at any depth below a folder ("" for all), in order and without the families' bases.</summary>
     public static IEnumerable<string> List(string folder) => Library.List(folder);
 
+    /// <summary>
+    /// Waits, for at most <paramref name="patience"/>, until the art being turned into pixels on the worker thread is done; its pixels
+    /// arrive at the start of the next frame. For a host whose frames run faster than the worker, whose pictures should not depend on
+    /// how far the worker got. Answers whether it is done.
+    /// </summary>
+    public static bool WaitForPixels(TimeSpan patience) => RasterWorker.WaitUntilIdle(patience);
+
     /// <summary>Reads the sprites of some folders on a worker thread, so that no frame pays for them or for the reader's start.</summary>
     public static Task WarmAsync(params string[] folders) => Task.Run(() =>
     {

@@ -65,6 +65,18 @@ public sealed class WarmingTests : IDisposable
         ShowsWarmedUp(sprite, null);
     }
 
+    [Fact]
+    public void The_next_frame_of_a_headless_host_has_the_pixels_warmed_before_it_however_long_the_worker_takes()
+    {
+        var sprite = RedSquare(0);
+        RasterWorker.Run(host.App, () => Thread.Sleep(300));
+
+        sprite.Warm(1);
+        host.Step();
+
+        Assert.Equal(1, sprite.ReadySteps);
+    }
+
     // The pixels come while the page is hidden, at the one scale that the page then draws the sprite at.
     private void ShowsWarmedUp(VectorSprite sprite, Canvas? hiding)
     {
