@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Wicklo.Server.Players;
 
 namespace Wicklo.Testing;
@@ -6,6 +7,8 @@ namespace Wicklo.Testing;
 /// <summary>The whole game against the real server, driven by pointer and keys. Only one can run at a time.</summary>
 public sealed partial class GameHost : HeadlessHost
 {
+    private static readonly TimeSpan PushPatience = TimeSpan.FromSeconds(2);
+
     private readonly Func<BuildSettings, BuildSettings>? configure;
     private bool ownsWorld = true;
 
@@ -45,12 +48,24 @@ public sealed partial class GameHost : HeadlessHost
     /// <summary>Waits out the time in which buttons ignore a second press.</summary>
     public void Settle() => Advance(0.6f);
 
-    /// <summary>Waits for something that the server sends unasked, over a socket. That takes real time, which is given to it.</summary>
-    public void UntilPushed(Func<bool> condition) => Until(() =>
+    /// <summary>
+    /// Waits for something that the server sends unasked, over a socket. That takes real time, which frames of no game time wait out
+    /// at first, so that the game is at the same moment however soon it came; only what has not come within a while is given game time.
+    /// </summary>
+    public void UntilPushed(Func<bool> condition)
     {
-        Thread.Sleep(5);
-        return condition();
-    }, what: "a message from the server");
+        var waited = Stopwatch.StartNew();
+        while (!condition() && waited.Elapsed < PushPatience)
+        {
+            Thread.Sleep(5);
+            Step(0);
+        }
+        Until(() =>
+        {
+            Thread.Sleep(5);
+            return condition();
+        }, what: "a message from the server");
+    }
 
     /// <summary>Clicks, and waits until what that opened has come to rest.</summary>
     public void Tap(string nameOrText)
