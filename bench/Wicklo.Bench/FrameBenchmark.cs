@@ -117,6 +117,9 @@ internal sealed class FrameBenchmark : IBenchmark
             long start = Stopwatch.GetTimestamp();
             beforeFrame?.Invoke();
             host.Step();
+
+            // The bounds are for pictures drawn whole, which a window draws as pages open and while the battle fills the screen.
+            App.DrawWhole();
             window.Surface.Present(window.PixelSize, draw);
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }

@@ -18,6 +18,10 @@ public partial class HeadlessHost : IDisposable
     private readonly DirectoryInfo? ownFolder;
     private SKBitmap? lastPicture;
 
+    // The screen of a window that keeps its picture, where each frame draws only what changed.
+    private SKSurface? keptScreen;
+    private readonly KeptBuffer keptBuffer = new();
+
     /// <param name="clock">The clock, when something else shares it.</param>
     /// <param name="dataFolder">The player's folder; by default a temporary one that goes with the host.</param>
     /// <param name="seed">The seed of the app's random source.</param>
@@ -48,7 +52,8 @@ public partial class HeadlessHost : IDisposable
 
     /// <summary>
     /// Whether every step also draws, and fails when its picture differs from the last one although the app said that nothing had
-    /// changed: a change that a window would not have shown.
+    /// changed (a change that a window would not have shown), or when a window that keeps its picture and draws only what changed
+    /// would show anything else than a picture drawn whole.
     /// </summary>
     public bool ChecksUnmarkedChanges { get; set; }
 
@@ -118,6 +123,12 @@ public partial class HeadlessHost : IDisposable
         return SKBitmap.FromImage(image);
     }
 
+    private static SKBitmap Snapshot(SKSurface surface)
+    {
+        using var image = surface.Snapshot();
+        return SKBitmap.FromImage(image);
+    }
+
     /// <summary>Saves the screen as artifacts/screens/<paramref name="name"/>.png beside the content folder, and answers the path.</summary>
     public string SavePicture(string name)
     {
@@ -143,6 +154,7 @@ public partial class HeadlessHost : IDisposable
     {
         App.Dispose();
         lastPicture?.Dispose();
+        keptScreen?.Dispose();
         Log.ContentFailed -= OnContentFailed;
         ownFolder?.Delete(recursive: true);
     }
@@ -168,7 +180,27 @@ public partial class HeadlessHost : IDisposable
     private void CheckUnmarkedChanges()
     {
         bool isMarked = App.NeedsDrawing;
-        var picture = Render();
+        var size = new SKImageInfo((int)Screen.PixelSize.X, (int)Screen.PixelSize.Y);
+        if (keptScreen?.Canvas.DeviceClipBounds.Size != size.Size)
+        {
+            keptScreen?.Dispose();
+            keptScreen = SKSurface.Create(size);
+        }
+        App.Draw(keptScreen.Canvas, keptBuffer);
+        ThrowOnFault();
+
+        using var wholeSurface = SKSurface.Create(size);
+        App.DrawAside(wholeSurface.Canvas);
+        ThrowOnFault();
+        var picture = Snapshot(wholeSurface);
+        using (var kept = Snapshot(keptScreen))
+        {
+            // Drawn within a part of the screen by the processor, a smoothed edge may come out a few levels lighter or darker. What
+            // is left as it was stays so, and soon differs by more.
+            if (DifferenceOf(kept, picture, levels: 16) is { } stale)
+                faults.Enqueue(new InvalidOperationException($"Frame {Time.Frame} drew only what changed, and left {stale} as it was, though it differs."));
+        }
+
         if (!isMarked && lastPicture != null)
         {
             UnmarkedFramesChecked++;
@@ -179,8 +211,8 @@ public partial class HeadlessHost : IDisposable
         lastPicture = picture;
     }
 
-    // The box of the pixels that differ, or null when none does.
-    private static SKRectI? DifferenceOf(SKBitmap picture, SKBitmap last)
+    // The box of the pixels that differ by more than this many levels of a channel, or null when none does.
+    private static SKRectI? DifferenceOf(SKBitmap picture, SKBitmap last, int levels = 0)
     {
         if (picture.Width != last.Width || picture.Height != last.Height)
             return picture.Info.Rect;
@@ -192,11 +224,23 @@ public partial class HeadlessHost : IDisposable
         {
             for (int x = 0; x < picture.Width; x++)
             {
-                if (picture.GetPixel(x, y) != last.GetPixel(x, y))
+                if (Differs(picture.GetPixel(x, y), last.GetPixel(x, y), levels))
                     box = box.IsEmpty ? SKRectI.Create(x, y, 1, 1) : SKRectI.Union(box, SKRectI.Create(x, y, 1, 1));
             }
         }
-        return box;
+        return box.IsEmpty ? null : box;
+    }
+
+    private static bool Differs(SKColor a, SKColor b, int levels) =>
+        Math.Abs(a.Red - b.Red) > levels || Math.Abs(a.Green - b.Green) > levels || Math.Abs(a.Blue - b.Blue) > levels ||
+        Math.Abs(a.Alpha - b.Alpha) > levels;
+
+    // A raster buffer that keeps its pixels, and cannot be halved by a GPU.
+    private sealed class KeptBuffer : IScreenBuffer
+    {
+        public bool HoldsLastPicture => true;
+
+        public SKImage? CopyHalved(SKRectI pixels) => null;
     }
 
     private void OnContentFailed(string message) => faults.Enqueue(new InvalidDataException(message));

@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Wicklo.Desktop;
 
-/// <summary>A window's back buffer as a Skia canvas.</summary>
+/// <summary>
+/// A window's picture as a Skia canvas. It is drawn in a framebuffer of its own that keeps it, then copied into the window's back
+/// buffer, which holds nothing to count on once shown: so a frame need draw only what changed. Without such a framebuffer it draws
+/// in the back buffer, whole each time.
+/// </summary>
 internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
 {
     private const int StencilBits = 8;
@@ -19,7 +23,8 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
-    private readonly BufferHalver? halver;
+    private readonly GlBuffers? buffers;
+    private GlBuffers.Kept? kept;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
     private int framesSinceCleanup;
@@ -35,7 +40,7 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
             ? context
             : throw new StartException("This system's OpenGL is too old to draw the game.");
         skia.SetResourceCacheLimit(TextureCacheBytes);
-        halver = BufferHalver.Load(name => SDL_GL_GetProcAddress(name));
+        buffers = GlBuffers.Load(name => SDL_GL_GetProcAddress(name));
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -47,19 +52,23 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
+    public bool HoldsLastPicture { get; private set; }
+
     public void Present(SKSizeI size, Action<SKCanvas, IScreenBuffer> draw)
     {
         if (surface == null || target?.Size != size)
-        {
-            ReleaseSurface();
-            target = new(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat()));
-            surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        }
+            MakeSurface(size);
         if (surface == null)
             return;
 
         draw(surface.Canvas, this);
+        HoldsLastPicture = kept != null;
         skia.Flush();
+        if (kept != null)
+        {
+            buffers!.Show(kept);
+            skia.ResetContext();
+        }
         if (++framesSinceCleanup == FramesBetweenCleanups)
         {
             framesSinceCleanup = 0;
@@ -71,20 +80,20 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
 
     public SKImage? CopyHalved(SKRectI pixels)
     {
-        if (halver == null || target == null)
+        if (buffers == null || target == null)
             return null;
 
         // What Skia holds back of the frame goes to the buffer first.
         skia.Flush();
         var half = new SKSizeI((pixels.Width + 1) / 2, (pixels.Height + 1) / 2);
-        uint texture = halver.Halve(SKRectI.Create(pixels.Left, target.Height - pixels.Bottom, pixels.Width, pixels.Height), half);
+        uint texture = buffers.Halve(kept?.Framebuffer ?? 0, SKRectI.Create(pixels.Left, target.Height - pixels.Bottom, pixels.Width, pixels.Height), half);
         skia.ResetContext();
 
-        var info = new GRGlTextureInfo(BufferHalver.Texture2D, texture, BufferHalver.Rgba8);
+        var info = new GRGlTextureInfo(GlBuffers.Texture2D, texture, GlBuffers.Rgba8);
         using var backend = new GRBackendTexture(half.Width, half.Height, mipmapped: false, info);
         var picture = SKImage.FromAdoptedTexture(skia, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         if (picture == null)
-            halver.Delete(texture);
+            buffers.DeleteTexture(texture);
         return picture;
     }
 
@@ -99,9 +108,37 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
     /// <summary>Skia finds the functions of GLX and WGL by itself; those of EGL, as under Wayland, come from SDL.</summary>
     private static GRGlInterface? BindGl() => GRGlInterface.Create() ?? GRGlInterface.Create(name => SDL_GL_GetProcAddress(name));
 
+    // A framebuffer of the window's size to draw in, or else the window's own.
+    private void MakeSurface(SKSizeI size)
+    {
+        ReleaseSurface();
+        kept = buffers?.MakeKept(size);
+        skia.ResetContext();
+        surface = SurfaceOn(kept?.Framebuffer ?? 0, size);
+        if (surface == null && kept != null)
+        {
+            ReleaseSurface();
+            surface = SurfaceOn(0, size);
+        }
+    }
+
+    private SKSurface? SurfaceOn(uint framebuffer, SKSizeI size)
+    {
+        target = new(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(framebuffer, SKColorType.Rgba8888.ToGlSizedFormat()));
+        return SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
     private void ReleaseSurface()
     {
         surface?.Dispose();
         target?.Dispose();
+        (surface, target) = (null, null);
+        if (kept != null)
+        {
+            buffers!.Delete(kept);
+            kept = null;
+            skia.ResetContext();
+        }
+        HoldsLastPicture = false;
     }
 }

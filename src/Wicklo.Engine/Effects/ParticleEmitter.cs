@@ -16,6 +16,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
 
     private readonly List<Particle> particles = [];
     private float due;
+    private Rect extent;
 
     public ParticleStyle Style
     {
@@ -30,7 +31,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
 
     public int ParticleCount => particles.Count;
 
-    protected internal override Rect? Bounds => null;
+    /// <summary>Around the particles alive, as the next drawing places them.</summary>
+    protected internal override Rect? Bounds => extent;
 
     /// <summary>Starts afresh, with the style's burst.</summary>
     public void Play()
@@ -48,6 +50,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
         if (particles.Count > 0)
             MarkChanged();
         particles.Clear();
+        Measure();
     }
 
     public void Emit(int count)
@@ -61,6 +64,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
             var velocity = new Vector2(cos, sin) * Vary(Style.Speed);
             particles.Add(new(origin, velocity, Vary(Style.Size), Scatter() * Style.Spin, Vary(Style.Lifetime)));
         }
+        Measure();
     }
 
     public void Update()
@@ -83,7 +87,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
         foreach (var particle in particles)
         {
             float life = particle.Age / particle.Lifetime;
-            var position = particle.Origin + (particle.Velocity + Style.Gravity * particle.Age / 2) * particle.Age;
+            var position = PositionOf(particle);
             var color = Color.Lerp(Style.Color, Style.EndColor ?? Style.Color, life) * Color;
             float fade = Math.Min(1, Math.Min(life / FadeInShare, (1 - life) / FadeOutShare));
             context.Canvas.Save();
@@ -101,6 +105,30 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
     }
 
     protected override void OnDisable() => Clear();
+
+    private Vector2 PositionOf(Particle particle) => particle.Origin + (particle.Velocity + Style.Gravity * particle.Age / 2) * particle.Age;
+
+    // The box around the particles as they are now drawn, each turned any way and at its largest.
+    private void Measure()
+    {
+        if (particles.Count == 0)
+        {
+            extent = new(Node.Rect.Center, Vector2.Zero);
+            return;
+        }
+
+        // A sprite keeps its proportions at the particle's width.
+        float stretch = Style.Sprite is { } sprite ? sprite.Size.Length() / sprite.Size.X / 2 : MathF.Sqrt(2) / 2;
+        float scale = Math.Max(1, Style.EndScale) * stretch;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var particle in particles)
+        {
+            var position = PositionOf(particle);
+            var reach = new Vector2(particle.Size * scale);
+            (min, max) = (Vector2.Min(min, position - reach), Vector2.Max(max, position + reach));
+        }
+        extent = Rect.Between(min, max);
+    }
 
     private static float Scatter() => App.Random.NextSingle() * 2 - 1;
 

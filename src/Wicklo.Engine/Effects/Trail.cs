@@ -13,7 +13,7 @@ public sealed class Trail : Graphic, ILateUpdatable
     /// <summary>The width at the head, in the units of the node.</summary>
     public float Thickness { get; set; } = 12;
 
-    protected internal override Rect? Bounds => null;
+    protected internal override Rect? Bounds => BoundsIn(Node);
 
     /// <summary>Whether there is a ribbon to draw, which fades with every frame.</summary>
     public bool IsShowing => points.Count > 1;
@@ -35,6 +35,22 @@ public sealed class Trail : Graphic, ILateUpdatable
             points.Add((Node.Position.XY, Time.Now));
         if (IsShowing)
             MarkChanged();
+    }
+
+    /// <summary>The box around the ribbon as it lies in the space of <paramref name="space"/>.</summary>
+    public Rect BoundsIn(Node space)
+    {
+        if (points.Count == 0 || !Matrix3x2.Invert(space.WorldMatrix, out var toLocal))
+            return new(space.Rect.Center, Vector2.Zero);
+
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var (world, _) in points)
+        {
+            var point = Vector2.Transform(world, toLocal);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        var reach = new Vector2(Thickness / 2);
+        return Rect.Between(min - reach, max + reach);
     }
 
     /// <summary>Draws the ribbon as it lies in the space of <paramref name="space"/>, for a graphic that shows it elsewhere.</summary>

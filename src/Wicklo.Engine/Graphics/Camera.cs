@@ -27,11 +27,11 @@ public sealed class Camera(IElement subject) : Component
     protected override void OnDisable() => App.Current.Cameras.Remove(this);
 
     /// <summary>
-    /// Whether the last frame showed its picture and something in its branch changed since: the branch is seldom on the screen
+    /// Whether the last picture showed its target and something in its branch changed since: the branch is seldom on the screen
     /// itself to say so.
     /// </summary>
-    internal bool SeesChange(long lastFrame, long nextPicture) =>
-        Target is { } target && target.IsDrawnIn(lastFrame) && subject.Node.HasBranchChangedIn(nextPicture);
+    internal bool SeesChange(long nextPicture) =>
+        Target is { } target && target.ShownIn == nextPicture - 1 && subject.Node.HasBranchChangedIn(nextPicture);
 
     internal void Render(Renderer renderer, SKCanvas screen)
     {

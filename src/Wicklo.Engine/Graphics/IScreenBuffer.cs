@@ -13,4 +13,10 @@ public interface IScreenBuffer
     /// it stands for. Null where the buffer cannot be read so.
     /// </summary>
     SKImage? CopyHalved(SKRectI pixels);
+
+    /// <summary>
+    /// Whether the buffer still holds all that was last drawn in it, so that only what changed since need be drawn again. A window's
+    /// own buffer does not: once shown, what it holds is undefined.
+    /// </summary>
+    bool HoldsLastPicture { get; }
 }

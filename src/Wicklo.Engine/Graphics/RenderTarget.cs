@@ -16,8 +16,17 @@ public sealed class RenderTarget : Sprite, IDisposable
 
     internal Camera? Camera { get; set; }
 
-    /// <summary>Whether its camera drew it for the frame of this number, which it does only for a frame that shows it.</summary>
-    internal bool IsDrawnIn(long frame) => drawnInFrame == frame;
+    /// <summary>The last picture of the screen that showed it, and the box of pixels where it did.</summary>
+    internal long ShownIn { get; private set; } = -1;
+
+    internal Rect ShownPixels { get; private set; }
+
+    /// <summary>Says that a picture of the screen shows it within a box of pixels, whether or not that picture draws it again.</summary>
+    internal void Shown(long picture, Rect pixels)
+    {
+        ShownPixels = ShownIn == picture ? Damage.Union(ShownPixels, pixels) : pixels;
+        ShownIn = picture;
+    }
 
     /// <summary>
     /// The picture of the frame being drawn, which its camera draws only now that something shows it: a target on a page that is

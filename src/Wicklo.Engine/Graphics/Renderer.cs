@@ -32,6 +32,13 @@ internal sealed class Renderer : IDisposable
     private Graphic? cover;
     private readonly List<Node> pathToCover = [];
 
+    // Where the picture being drawn differs from the last, the box of the screen that the walk draws now, and the buffer that the
+    // last picture of the screen was drawn in, with its number.
+    private readonly Damage damage = new();
+    private Rect pass = new(float.MinValue / 2, float.MinValue / 2, float.MaxValue, float.MaxValue);
+    private IScreenBuffer? keptBuffer;
+    private long keptPicture = -1;
+
     // The number of the picture being drawn on the screen, which the nodes drawn are stamped with; -1 for pictures of cameras.
     private long picture = -1;
 
@@ -42,14 +49,24 @@ internal sealed class Renderer : IDisposable
         context.Layers = this.layers;
     }
 
-    public void DrawScreen(SKCanvas canvas, IScreenBuffer? buffer, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, long number = -1)
+    /// <summary>
+    /// Draws the picture of this number. Where the buffer still holds the last picture drawn in it, and the picture need not be
+    /// drawn whole, only the parts of the screen that changed since are drawn again.
+    /// </summary>
+    public void DrawScreen(
+        SKCanvas canvas, IScreenBuffer? buffer, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops,
+        IReadOnlyList<Camera> cameras, long number = -1, bool whole = true)
     {
         picture = number;
         var screen = Screen.Bounds.Transform(Screen.ToPixels);
         var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
         context.ScreenBuffer = buffer;
         layers.Begin(canvas, canvas.DeviceClipBounds.Size);
-        canvas.Clear(Letterbox);
+        bool holdsLast = number > 0 && buffer is { HoldsLastPicture: true } && buffer == keptBuffer && keptPicture == number - 1;
+        if (number > 0)
+            (keptBuffer, keptPicture) = (buffer, number);
+
+        bool prepared = false;
         if (canvas.Surface is { Context: GRContext gpu } surface)
         {
             if (gpu.Handle != warmedGpu)
@@ -58,13 +75,44 @@ internal sealed class Renderer : IDisposable
                 warmedGpu = gpu.Handle;
                 RasterCache.MakeForGpu();
                 BlurredCapture.Warm(surface, canvas, buffer);
-                canvas.Clear(Letterbox);
+                prepared = true;
             }
-            Prepare(canvas, gpu, screen, worldToPixels);
+            prepared |= Prepare(canvas, gpu, screen, worldToPixels);
         }
+
+        damage.Begin(screen);
+        if (whole || !holdsLast || prepared)
+            damage.AddWhole();
+        else
+            FindDamage(scenes, backdrops, cameras, number, worldToPixels, screen);
+
         context.ClearedScreen = canvas.Handle;
+        if (damage.IsWhole)
+        {
+            canvas.Clear(Letterbox);
+            DrawPass(canvas, scenes, backdrops, worldToPixels, screen, screen);
+        }
+        else if (damage.IsEmpty)
+        {
+            // Nothing is drawn again, but what the picture shows is stamped as it would be.
+            DrawPass(canvas, scenes, backdrops, worldToPixels, screen, pass: default);
+        }
+        else
+        {
+            foreach (var box in damage.Boxes)
+                DrawPass(canvas, scenes, backdrops, worldToPixels, screen, box);
+        }
+        picture = -1;
+    }
+
+    // Draws what lies within a box of the screen's pixels over what was there, and stamps all that the picture shows.
+    private void DrawPass(SKCanvas canvas, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, in Matrix3x2 worldToPixels, Rect screen, Rect pass)
+    {
+        this.pass = pass;
         canvas.Save();
-        canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
+        canvas.ClipRect(SKRect.Create(pass.X, pass.Y, pass.Width, pass.Height));
+        if (pass != screen)
+            canvas.Clear(Letterbox);
         cover = FindCover(scenes, backdrops);
         DrawBranch(canvas, scenes.Active.Root, worldToPixels, screen);
         DrawBranch(canvas, scenes.Persistent.Root, worldToPixels, screen);
@@ -77,7 +125,24 @@ internal sealed class Renderer : IDisposable
             DrawBranch(canvas, scenes.Persistent.Root, worldToPixels, screen);
         }
         canvas.Restore();
-        picture = -1;
+        this.pass = screen;
+    }
+
+    /// <summary>
+    /// Finds where the picture of this number differs from the last: the boxes that what changed covered in the last picture and
+    /// covers now, found as <see cref="FindsChange"/> finds a change, and where cameras whose branch changed are shown.
+    /// </summary>
+    private void FindDamage(SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, IReadOnlyList<Camera> cameras, long next, in Matrix3x2 worldToPixels, Rect screen)
+    {
+        cover = FindCover(scenes, backdrops);
+        CollectDamage(scenes.Active.Root, worldToPixels, 1, screen, next);
+        CollectDamage(scenes.Persistent.Root, worldToPixels, 1, screen, next);
+        cover = null;
+        foreach (var camera in cameras)
+        {
+            if (camera.SeesChange(next))
+                damage.Add(camera.Target!.ShownPixels);
+        }
     }
 
     /// <summary>
@@ -115,7 +180,8 @@ internal sealed class Renderer : IDisposable
     }
 
     // Unseen work that makes later frames cheaper, within a budget: first the kinds of picture drawing, then the hidden branches.
-    private void Prepare(SKCanvas canvas, GRContext gpu, Rect screen, in Matrix3x2 worldToPixels)
+    // Answers whether it drew, on the screen that is to be drawn whole after it.
+    private bool Prepare(SKCanvas canvas, GRContext gpu, Rect screen, in Matrix3x2 worldToPixels)
     {
         pictureKinds.Begin(gpu.Handle);
         if (pictureKinds.IsDue)
@@ -123,8 +189,8 @@ internal sealed class Renderer : IDisposable
         else if (rehearsal.IsDue)
             RehearseSlice(canvas, gpu, screen, worldToPixels);
         else
-            return;
-        canvas.Clear(Letterbox);
+            return false;
+        return true;
     }
 
     /// <summary>Rehearses the next slice of the hidden branches, walked as the screen is but drawn by the rehearsal.</summary>
@@ -151,14 +217,15 @@ internal sealed class Renderer : IDisposable
 
     internal Rehearsal Rehearsal => rehearsal;
 
-    // Answers whether anything on or below the node was drawn, which it is then stamped with. Rehearsing, the walk begins at a
-    // branch that a canvas hides, and hands what it meets to the rehearsal, which draws it unseen.
-    private bool Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, bool isRehearsedBranch = false)
+    // Answers the box of pixels that the node's branch drew on, if it drew anything, which it is then stamped with: all that the
+    // picture shows of it, also where a pass leaves it as the last picture had it. Rehearsing, the walk begins at a branch that a
+    // canvas hides, and hands what it meets to the rehearsal, which draws it unseen.
+    private Rect? Visit(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, bool isRehearsedBranch = false)
     {
         if (!IsShown(node, ref alpha, isRehearsedBranch) || node.IsUndrawnThisFrame)
-            return false;
+            return null;
         if (isRehearsing ? rehearsal.IsSliceFull : cover != null && !pathToCover.Contains(node))
-            return false;
+            return null;
         if (node.Canvas != null && !isRehearsing)
             rehearsal.Shown(node);
 
@@ -168,21 +235,26 @@ internal sealed class Renderer : IDisposable
         if (effect != null)
         {
             if (effect is Mask && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
-                return false;
+                return null;
             if (isRehearsing)
                 rehearsedEffect = rehearsal.Open(effect, toPixels, node.Rect, alpha);
-            else
+            else if (effect is not Mask || visible.Overlaps(pass))
             {
                 context.Enter(toPixels, alpha);
                 effect.Begin(context);
             }
+            else
+                effect = null;
         }
 
         bool sortsByDepth = node.DepthGroup != null && !isDeferring;
         isDeferring |= sortsByDepth;
-        bool drew = VisitGraphics(node, toPixels, alpha, visible);
+        var drawn = VisitGraphics(node, toPixels, alpha, visible);
         for (int i = 0; i < node.Children.Count; i++)
-            drew |= Visit(node.Children[i], toPixels, alpha, visible);
+        {
+            if (Visit(node.Children[i], toPixels, alpha, visible) is { } child)
+                drawn = drawn is { } box ? Damage.Union(box, child) : child;
+        }
         if (sortsByDepth)
             DrawDeferred();
 
@@ -193,9 +265,9 @@ internal sealed class Renderer : IDisposable
             context.Enter(toPixels, 1);
             effect.End(context);
         }
-        if (drew)
-            node.DrawnIn = picture;
-        return drew;
+        if (drawn is { } pixels && picture >= 0)
+            (node.DrawnIn, node.DrawnPixels) = (picture, pixels);
+        return drawn;
     }
 
     /// <summary>Whether the node's branch is drawn at all, given the alpha of the groups above it, which it takes its own into.</summary>
@@ -227,6 +299,8 @@ internal sealed class Renderer : IDisposable
             return node.HasChangedIn(next) && wasDrawn;
         if (node.HasChangedIn(next))
             return wasDrawn || WouldDraw(node, toPixels, alpha, visible);
+        if (node.HasVacatedIn(next))
+            return true;
 
         if (cover?.Node == node)
             cover = null;
@@ -261,12 +335,78 @@ internal sealed class Renderer : IDisposable
         return false;
     }
 
+    private void CollectDamage(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, long next)
+    {
+        bool isOnPathToCover = cover != null && pathToCover.Contains(node);
+        if (damage.IsWhole || (cover != null && !isOnPathToCover))
+            return;
+        if (!node.HasBranchChangedIn(next))
+        {
+            if (isOnPathToCover)
+                cover = null;
+            return;
+        }
+
+        if (node.HasChangedIn(next))
+        {
+            // All of the branch may have moved, or come or gone: where it was, and where it is.
+            if (node.DrawnIn == next - 1)
+                damage.Add(node.DrawnPixels);
+            if (IsShown(node, ref alpha))
+                AddExtent(node, ToPixels(node, parentToPixels), alpha, visible);
+            if (isOnPathToCover)
+                cover = null;
+            return;
+        }
+
+        // Below a node that neither shows nor changed, nothing was or will be seen.
+        if (!IsShown(node, ref alpha))
+            return;
+        if (node.HasVacatedIn(next))
+            damage.Add(node.VacatedPixels);
+        var toPixels = ToPixels(node, parentToPixels);
+        if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
+            return;
+        if (cover?.Node == node)
+            cover = null;
+        for (int i = 0; i < node.Children.Count; i++)
+            CollectDamage(node.Children[i], toPixels, alpha, visible, next);
+    }
+
+    // Adds what the branch of a shown node would draw on.
+    private void AddExtent(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
+    {
+        if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
+            return;
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Graphic { IsRunning: true } graphic && graphic.Alpha * alpha >= InvisibleAlpha && PixelsOf(graphic, toPixels, visible) is { } pixels)
+                damage.Add(pixels);
+        }
+        for (int i = 0; i < node.Children.Count && !damage.IsWhole; i++)
+        {
+            var child = node.Children[i];
+            float childAlpha = alpha;
+            if (IsShown(child, ref childAlpha))
+                AddExtent(child, ToPixels(child, toPixels), childAlpha, visible);
+        }
+    }
+
+    /// <summary>The box of pixels that a graphic may draw on, within what is visible; null when that is nothing.</summary>
+    private static Rect? PixelsOf(Graphic graphic, in Matrix3x2 toPixels, Rect visible)
+    {
+        if (graphic.Bounds is not { } bounds)
+            return visible;
+        var pixels = bounds.Transform(toPixels).Shrink(-CullMargin);
+        return pixels.Overlaps(visible) ? Rect.Between(Vector2.Max(pixels.Min, visible.Min), Vector2.Min(pixels.Max, visible.Max)) : null;
+    }
+
     private static bool IsInSight(Graphic graphic, in Matrix3x2 toPixels, Rect visible) =>
         graphic.Bounds is not { } bounds || bounds.Transform(toPixels).Shrink(-CullMargin).Overlaps(visible);
 
-    private bool VisitGraphics(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
+    private Rect? VisitGraphics(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
     {
-        bool drew = false;
+        Rect? drawn = null;
         for (int i = 0; i < node.Components.Count; i++)
         {
             if (node.Components[i] is not Graphic { IsRunning: true } graphic || graphic.Alpha * alpha < InvisibleAlpha)
@@ -282,16 +422,18 @@ internal sealed class Renderer : IDisposable
             if (cover != null && graphic != cover)
                 continue;
             cover = null;
-            if (!IsInSight(graphic, toPixels, visible))
+            if (PixelsOf(graphic, toPixels, visible) is not { } pixels)
                 continue;
 
-            drew = true;
+            drawn = drawn is { } box ? Damage.Union(box, pixels) : pixels;
+            if (picture >= 0 && graphic is Image { Sprite: RenderTarget target })
+                target.Shown(picture, pixels);
             if (isDeferring)
-                deferred.Add(new(graphic, toPixels, alpha, node.WorldDepth, deferred.Count));
-            else
+                deferred.Add(new(graphic, toPixels, alpha, pixels, node.WorldDepth, deferred.Count));
+            else if (pixels.Overlaps(pass))
                 Draw(graphic, toPixels, alpha);
         }
-        return drew;
+        return drawn;
     }
 
     private void DrawDeferred()
@@ -299,7 +441,10 @@ internal sealed class Renderer : IDisposable
         isDeferring = false;
         deferred.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order - b.Order);
         foreach (var entry in deferred)
-            Draw(entry.Graphic, entry.ToPixels, entry.Alpha);
+        {
+            if (entry.Pixels.Overlaps(pass))
+                Draw(entry.Graphic, entry.ToPixels, entry.Alpha);
+        }
         deferred.Clear();
     }
 
@@ -402,5 +547,5 @@ internal sealed class Renderer : IDisposable
         return true;
     }
 
-    private readonly record struct Deferred(Graphic Graphic, Matrix3x2 ToPixels, float Alpha, float Depth, int Order);
+    private readonly record struct Deferred(Graphic Graphic, Matrix3x2 ToPixels, float Alpha, Rect Pixels, float Depth, int Order);
 }

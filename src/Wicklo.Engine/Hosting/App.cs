@@ -139,11 +139,29 @@ public sealed class App : IDisposable
     public void Draw(SKCanvas canvas, IScreenBuffer? buffer = null)
     {
         drawnFrame.Begin(canvas);
+        bool whole = wholePicturesDue > 0;
         wholePicturesDue = Math.Max(0, wholePicturesDue - 1);
         try
         {
             // What changes while the picture is drawn shows in the next one.
-            renderer.DrawScreen(canvas, buffer, Scenes, Backdrops, nextPicture++);
+            renderer.DrawScreen(canvas, buffer, Scenes, Backdrops, Cameras, nextPicture++, whole);
+        }
+        finally
+        {
+            drawnFrame.End();
+        }
+    }
+
+    /// <summary>
+    /// Draws the screen whole as it is now, on a canvas beside the window's, as for a picture of it: this does not count as a picture
+    /// shown, and what the next one has to draw again stays as it was.
+    /// </summary>
+    public void DrawAside(SKCanvas canvas)
+    {
+        drawnFrame.Begin(canvas);
+        try
+        {
+            renderer.DrawScreen(canvas, null, Scenes, Backdrops, Cameras);
         }
         finally
         {
@@ -155,7 +173,7 @@ public sealed class App : IDisposable
     {
         foreach (var camera in Cameras)
         {
-            if (camera.SeesChange(drawnFrame.Number, nextPicture))
+            if (camera.SeesChange(nextPicture))
                 return true;
         }
         return false;

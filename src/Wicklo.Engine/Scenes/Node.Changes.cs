@@ -6,8 +6,12 @@ public sealed partial class Node
     // drew it. Pictures are counted by the app, so nothing needs clearing once a picture is drawn.
     private long changedIn = -1;
     private long branchChangedIn = -1;
+    private long vacatedIn = -1;
 
     internal long DrawnIn { get; set; } = -1;
+
+    /// <summary>The box of the screen's pixels that the branch drew on in the picture <see cref="DrawnIn"/>.</summary>
+    internal Rect DrawnPixels { get; set; }
 
     /// <summary>
     /// Says that the node, or what one of its components draws, looks different from now on, so that the window draws a new picture.
@@ -26,6 +30,27 @@ public sealed partial class Node
         for (var node = Parent; node != null && node.branchChangedIn != picture; node = node.Parent)
             node.branchChangedIn = picture;
     }
+
+    /// <summary>
+    /// Says that a child leaves: the branch changed where the child was drawn in the last picture, and nowhere else, unlike the
+    /// node's own look.
+    /// </summary>
+    internal void Vacate(Node child)
+    {
+        long picture = App.NextPicture;
+        if (child.DrawnIn == picture - 1 && child.DrawnIn >= 0)
+        {
+            VacatedPixels = vacatedIn == picture ? Damage.Union(VacatedPixels, child.DrawnPixels) : child.DrawnPixels;
+            vacatedIn = picture;
+        }
+        for (var node = this; node != null && node.branchChangedIn != picture; node = node.Parent)
+            node.branchChangedIn = picture;
+    }
+
+    /// <summary>The box of pixels where children that left in the picture <see cref="HasVacatedIn"/> were drawn.</summary>
+    internal Rect VacatedPixels { get; private set; }
+
+    internal bool HasVacatedIn(long picture) => vacatedIn == picture;
 
     internal bool HasChangedIn(long picture) => changedIn == picture;
 

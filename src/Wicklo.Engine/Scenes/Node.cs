@@ -135,7 +135,7 @@ public sealed partial class Node(string name = "") : IElement
 
     private void Detach()
     {
-        Parent?.MarkChanged();
+        Parent?.Vacate(this);
         Parent?.children.Remove(this);
         if (Parent?.LayoutGroup != null)
             Parent.InvalidateLayout();

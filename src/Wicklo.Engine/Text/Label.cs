@@ -127,7 +127,18 @@ public sealed class Label : Graphic, IPreferredSize, ITextSource
         }
     }
 
-    protected internal override Rect? Bounds => style.Overflow ? null : base.Bounds;
+    protected internal override Rect? Bounds => style.Overflow || Node.Size == Vector2.Zero ? InkBounds : base.Bounds;
+
+    // Letters may reach a little past their advances and their line, as accents and slanted ones do.
+    private Rect InkBounds
+    {
+        get
+        {
+            var text = TextRect;
+            var reach = new Vector2(Layout.FontSize / 2);
+            return Damage.Union(Node.Rect, new(text.Min - reach, text.Size + 2 * reach));
+        }
+    }
 
     internal ShapedText Shaped => shaped ??= spareShaped?.Set(text, style) ?? new(text, style);
 

@@ -120,11 +120,64 @@ public sealed class ChangeTests : IDisposable
         host.Step();
 
         sly.Color2 = Blue;
-        Assert.Contains("anew", Assert.Throws<AggregateException>(() => host.Step()).InnerException!.Message);
+        var caught = Assert.Throws<AggregateException>(() => host.Step());
+        Assert.Contains(caught.InnerExceptions, fault => fault.Message.Contains("anew"));
 
+        // What the window was left with goes with a whole picture.
+        App.DrawWhole();
         var honest = host.Show(new Sly(saysSo: true).Size(100).At(0, -400));
         honest.Color2 = Blue;
         host.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_window_that_keeps_its_picture_draws_again_all_that_changed(string change, bool _)
+    {
+        // The check draws each frame as such a window does, and fails where it differs from a picture drawn whole.
+        host.ChecksUnmarkedChanges = true;
+        host.Step();
+        Change(change);
+        host.Step();
+        host.Step();
+    }
+
+    [Fact]
+    public void What_moves_on_its_own_is_drawn_again_where_it_was_and_where_it_goes()
+    {
+        var sparks = new ParticleEmitter(new ParticleStyle { Rate = 30, Speed = 200, Lifetime = 0.5f, Size = 20, EndScale = 2 }).Size(40).At(-200, 300);
+        var mover = new Node().At(200, -200);
+        var trail = mover.Attach(new Trail { Thickness = 20 });
+        var overflowing = new Label("a long line that runs past its box", new TextStyle { Overflow = true, Outline = 4 }).Size(40, 20).At(0, -100);
+        var unsized = new Label("none").At(100, 100);
+        var subject = Image.Solid(Blue).Size(100).At(1000, 0);
+        var camera = new Camera(subject) { Target = new(100, 100) }.Size(100).At(1000, 0);
+        host.Show(new Node().Add(sparks, mover, overflowing, unsized, new Canvas { Enabled = false }.Add(subject, camera), new Image(camera.Target).Size(100).At(-250, -450)));
+        host.ChecksUnmarkedChanges = true;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            mover.AnchoredPosition += new Vector2(6, 4);
+            overflowing.Node.AnchoredPosition += new Vector2(0, frame % 2 == 0 ? 3 : -3);
+            unsized.Text = frame % 20 < 10 ? "none" : "a good many more";
+            subject.Color = frame % 10 < 5 ? Blue : Red;
+            host.Step();
+        }
+        Assert.True(trail.IsShowing);
+        Assert.True(sparks.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void The_check_of_every_frame_catches_a_graphic_that_draws_past_its_bounds()
+    {
+        var sly = new Sly(saysSo: true, bounds: new Rect(-5, -5, 10, 10)).Size(100).At(0, 400);
+        host.Show(sly);
+        host.ChecksUnmarkedChanges = true;
+        host.Step();
+
+        sly.Color2 = Blue;
+        var caught = Assert.Throws<AggregateException>(() => host.Step());
+        Assert.Contains(caught.InnerExceptions, fault => fault.Message.Contains("as it was"));
     }
 
     private void Draw() => host.Render().Dispose();
@@ -152,9 +205,11 @@ public sealed class ChangeTests : IDisposable
         }
     }
 
-    /// <summary>Draws a second colour that it may or may not say it changed.</summary>
-    private sealed class Sly(bool saysSo) : Graphic
+    /// <summary>Draws a second colour that it may or may not say it changed, perhaps beyond the bounds it gives.</summary>
+    private sealed class Sly(bool saysSo, Rect? bounds = null) : Graphic
     {
+        protected internal override Rect? Bounds => bounds ?? base.Bounds;
+
         public Color Color2
         {
             get;

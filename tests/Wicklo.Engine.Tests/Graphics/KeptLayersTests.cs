@@ -28,7 +28,7 @@ public sealed class KeptLayersTests : IDisposable
         using var drawn = new SKBitmap(expected.Info);
         using var canvas = new SKCanvas(drawn);
         for (int frame = 0; frame < 3; frame++)
-            renderer.DrawScreen(canvas, null, App.Current.Scenes, []);
+            renderer.DrawScreen(canvas, null, App.Current.Scenes, [], []);
 
         Assert.Equal(KeptLayers.Depth, layers.Made);
         Assert.Equal(expected.Bytes, drawn.Bytes);

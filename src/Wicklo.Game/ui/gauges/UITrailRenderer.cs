@@ -5,7 +5,7 @@ public sealed class UITrailRenderer(Trail? rd, bool useTransform) : Graphic, ILa
 {
     private bool wasShowing;
 
-    protected override Rect? Bounds => null;
+    protected override Rect? Bounds => rd?.BoundsIn(useTransform ? Node : rd.Node) ?? new(Node.Rect.Center, Vector2.Zero);
 
     // The trail fades as it is shown here, wherever its own node is.
     public void LateUpdate()
