@@ -8,11 +8,18 @@ public sealed class BitmapSprite : Sprite
     private const long MostPixels = 4096 * 4096;
 
     private readonly SKImage image;
+    private readonly bool isOpaque;
 
     /// <summary>A sprite that takes ownership of an image.</summary>
     public BitmapSprite(SKImage image)
+        : this(image, image.AlphaType == SKAlphaType.Opaque)
+    {
+    }
+
+    private BitmapSprite(SKImage image, bool isOpaque)
     {
         this.image = image;
+        this.isOpaque = isOpaque;
         Size = new(image.Width, image.Height);
     }
 
@@ -29,8 +36,11 @@ public sealed class BitmapSprite : Sprite
             return null;
 
         bitmap.SetImmutable();
-        return new(SKImage.FromBitmap(bitmap)) { Name = name };
+        using var pixels = bitmap.PeekPixels();
+        return new(SKImage.FromBitmap(bitmap), pixels.ComputeIsOpaque()) { Name = name };
     }
 
     public override SKImage GetImage(float scale) => image;
+
+    internal override bool IsOpaque => isOpaque;
 }

@@ -11,6 +11,10 @@ public sealed class VectorSprite : Sprite
     private readonly Vector2 origin;
     private readonly ScaleSteps steps;
 
+    // How many of its renderings came out opaque, and how many did not, on whatever thread made them.
+    private int opaqueRenderings;
+    private int clearRenderings;
+
     /// <summary>A sprite of the part of a picture whose upper left corner is <paramref name="origin"/>.</summary>
     public VectorSprite(SKPicture picture, Vector2 origin)
     {
@@ -30,6 +34,9 @@ public sealed class VectorSprite : Sprite
     /// scale does not have to. Main thread only; the pixels arrive through the app's posts at the start of a frame.
     /// </summary>
     public void Warm(float scale) => steps.Warm(ScaleSteps.StepFor(scale));
+
+    /// <summary>Whether every rendering of it so far came out opaque.</summary>
+    internal override bool IsOpaque => Volatile.Read(ref opaqueRenderings) > 0 && Volatile.Read(ref clearRenderings) == 0;
 
     /// <summary>How many scale steps have their pixels at hand.</summary>
     internal int ReadySteps => steps.Ready;
@@ -81,8 +88,12 @@ public sealed class VectorSprite : Sprite
 
         // A picture known to be opaque is drawn without blending, which counts for one that fills the screen.
         using var pixels = surface.PeekPixels();
-        return pixels.ComputeIsOpaque()
-            ? SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
-            : surface.Snapshot();
+        if (!pixels.ComputeIsOpaque())
+        {
+            Interlocked.Increment(ref clearRenderings);
+            return surface.Snapshot();
+        }
+        Interlocked.Increment(ref opaqueRenderings);
+        return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
     }
 }

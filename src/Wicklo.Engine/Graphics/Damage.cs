@@ -14,6 +14,7 @@ internal sealed class Damage
     private const float WholeShare = 0.6f;
 
     private readonly List<Rect> boxes = [];
+    private readonly List<(Rect Pixels, int Order)> hidden = [];
     private Rect screen;
 
     public IReadOnlyList<Rect> Boxes => boxes;
@@ -26,8 +27,15 @@ internal sealed class Damage
     {
         screen = screenPixels;
         boxes.Clear();
+        hidden.Clear();
         IsWhole = false;
     }
+
+    /// <summary>
+    /// Says that an opaque graphic that did not change since the last picture fills a box of pixels, as the graphic of this number
+    /// in drawing order: a change there to anything drawn before it is not seen.
+    /// </summary>
+    public void Hide(Rect pixels, int order) => hidden.Add((pixels, order));
 
     public void AddWhole()
     {
@@ -35,14 +43,22 @@ internal sealed class Damage
         boxes.Clear();
     }
 
-    /// <summary>Adds a box of pixels, and the pixels along its edges that smoothing may touch; what lies off the screen is left out.</summary>
-    public void Add(Rect pixels)
+    /// <summary>
+    /// Adds a box of pixels, and the pixels along its edges that smoothing may touch; what lies off the screen is left out, and so
+    /// is a box that a graphic drawn after the graphics up to <paramref name="drawnUpTo"/> hides whole.
+    /// </summary>
+    public void Add(Rect pixels, int drawnUpTo = int.MaxValue)
     {
         if (IsWhole || !pixels.Overlaps(screen))
             return;
 
         var (min, max) = (Vector2.Max(pixels.Min - Vector2.One, screen.Min), Vector2.Min(pixels.Max + Vector2.One, screen.Max));
         var box = Rect.Between(new(MathF.Floor(min.X), MathF.Floor(min.Y)), new(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
+        foreach (var (cover, order) in hidden)
+        {
+            if (order > drawnUpTo && Contains(cover, box))
+                return;
+        }
         for (int i = boxes.Count - 1; i >= 0; i--)
         {
             if (Contains(boxes[i], box))

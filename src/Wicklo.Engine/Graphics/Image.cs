@@ -117,6 +117,11 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
             vector.Warm(pixelScale * DrawContext.Stretch(vector, Mode == ImageMode.Stretch ? rect : InProportion(vector, rect)));
     }
 
+    /// <summary>Whether it paints every pixel of its rectangle opaquely, within groups of this alpha.</summary>
+    internal bool IsOpaqueOver(float alpha) =>
+        Sprite is { } shown && FillAmount >= 1 && !Additive && Color.A * alpha >= 1 && Node.Width != 0 && Node.Height != 0 &&
+        (shown is BlankSprite || (shown.IsOpaque && (Mode != ImageMode.Fit || shown.Border != default)));
+
     protected internal override void Draw(DrawContext context)
     {
         if (Sprite is not { } shown || FillAmount <= 0 || Node.Width == 0 || Node.Height == 0)

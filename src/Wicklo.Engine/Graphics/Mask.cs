@@ -36,6 +36,9 @@ public sealed class Mask : BranchEffect
 
     private bool NeedsLayer => Shape != null || Fade != default;
 
+    /// <summary>Whether it only cuts its branch to its rectangle, so that what is opaque within stays so.</summary>
+    internal bool OnlyClips => !NeedsLayer && CornerRadius <= 0;
+
     internal override void Begin(DrawContext context)
     {
         var rect = DrawContext.ToSkia(Node.Rect);

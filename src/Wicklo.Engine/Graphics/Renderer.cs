@@ -39,6 +39,13 @@ internal sealed class Renderer : IDisposable
     private IScreenBuffer? keptBuffer;
     private long keptPicture = -1;
 
+    // The graphics drawn so far in the walk, counted in drawing order; the boxes that opaque images filled in the last picture,
+    // noted in the first pass; and how many effects that may let what lies behind show through the walk is within.
+    private int order;
+    private readonly List<Fill> fills = [];
+    private bool notesFills;
+    private int blendingEffects;
+
     // The number of the picture being drawn on the screen, which the nodes drawn are stamped with; -1 for pictures of cameras.
     private long picture = -1;
 
@@ -87,6 +94,9 @@ internal sealed class Renderer : IDisposable
             FindDamage(scenes, backdrops, cameras, number, worldToPixels, screen);
 
         context.ClearedScreen = canvas.Handle;
+        notesFills = number > 0;
+        if (notesFills)
+            fills.Clear();
         if (damage.IsWhole)
         {
             canvas.Clear(Letterbox);
@@ -100,8 +110,12 @@ internal sealed class Renderer : IDisposable
         else
         {
             foreach (var box in damage.Boxes)
+            {
                 DrawPass(canvas, scenes, backdrops, worldToPixels, screen, box);
+                notesFills = false;
+            }
         }
+        notesFills = false;
         picture = -1;
     }
 
@@ -109,6 +123,7 @@ internal sealed class Renderer : IDisposable
     private void DrawPass(SKCanvas canvas, SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, in Matrix3x2 worldToPixels, Rect screen, Rect pass)
     {
         this.pass = pass;
+        order = 0;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(pass.X, pass.Y, pass.Width, pass.Height));
         if (pass != screen)
@@ -129,14 +144,33 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Finds where the picture of this number differs from the last: the boxes that what changed covered in the last picture and
-    /// covers now, found as <see cref="FindsChange"/> finds a change, and where cameras whose branch changed are shown.
+    /// Whether anything that the last picture showed, or the next would show, changed since the last was drawn: whether the next
+    /// picture would differ anywhere.
+    /// </summary>
+    public bool FindsChange(SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, IReadOnlyList<Camera> cameras, long next)
+    {
+        var screen = Screen.Bounds.Transform(Screen.ToPixels);
+        damage.Begin(screen);
+        FindDamage(scenes, backdrops, cameras, next, Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels, screen);
+        return !damage.IsEmpty;
+    }
+
+    /// <summary>
+    /// Finds where the picture of this number differs from the last. It walks only the branches where something changed, and takes
+    /// the box of pixels that a changed branch drew on in the last picture and the one it draws on now, and where the pictures of
+    /// cameras whose branch changed are shown. What a canvas hides, what is switched off or faded out, what lies behind a backdrop
+    /// that covers the screen and what an opaque graphic that stayed as it was hides is not seen, but it is seen go away.
     /// </summary>
     private void FindDamage(SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, IReadOnlyList<Camera> cameras, long next, in Matrix3x2 worldToPixels, Rect screen)
     {
+        foreach (var fill in fills)
+        {
+            if (IsAsDrawn(fill.Node, next))
+                damage.Hide(fill.Pixels, fill.Order);
+        }
         cover = FindCover(scenes, backdrops);
-        CollectDamage(scenes.Active.Root, worldToPixels, 1, screen, next);
-        CollectDamage(scenes.Persistent.Root, worldToPixels, 1, screen, next);
+        CollectDamage(scenes.Active.Root, worldToPixels, 1, screen, next, int.MaxValue);
+        CollectDamage(scenes.Persistent.Root, worldToPixels, 1, screen, next, int.MaxValue);
         cover = null;
         foreach (var camera in cameras)
         {
@@ -145,20 +179,17 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// Whether anything that the last picture showed, or the next would show, changed since the last was drawn. It walks only the
-    /// branches where something changed, and looks no further than a change in sight: what a canvas hides, what is switched off or
-    /// faded out, and what lies behind a backdrop that covers the screen is not seen, but it is seen go away.
-    /// </summary>
-    public bool FindsChange(SceneDirector scenes, IReadOnlyList<BlurredCapture> backdrops, long next)
+    // Whether the node is drawn in the next picture as in the last: neither it nor any node above it changed.
+    private static bool IsAsDrawn(Node node, long next)
     {
-        var screen = Screen.Bounds.Transform(Screen.ToPixels);
-        var worldToPixels = Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit) * Screen.ToPixels;
-        cover = FindCover(scenes, backdrops);
-        bool found = HasChange(scenes.Active.Root, worldToPixels, 1, screen, next)
-            || HasChange(scenes.Persistent.Root, worldToPixels, 1, screen, next);
-        cover = null;
-        return found;
+        if (node.DrawnIn != next - 1 || !node.IsActiveInTree)
+            return false;
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at.HasChangedIn(next))
+                return false;
+        }
+        return true;
     }
 
     public void DrawBranch(SKCanvas canvas, Node node, in Matrix3x2 parentToPixels, Rect visiblePixels)
@@ -231,11 +262,16 @@ internal sealed class Renderer : IDisposable
 
         var toPixels = ToPixels(node, parentToPixels);
         var effect = node.Effect is { IsRunning: true } && !isDeferring ? node.Effect : null;
+        bool blends = node.Effect is { IsRunning: true } and not Mask { OnlyClips: true };
+        blendingEffects += blends ? 1 : 0;
         int rehearsedEffect = -1;
         if (effect != null)
         {
             if (effect is Mask && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
+            {
+                blendingEffects -= blends ? 1 : 0;
                 return null;
+            }
             if (isRehearsing)
                 rehearsedEffect = rehearsal.Open(effect, toPixels, node.Rect, alpha);
             else if (effect is not Mask || visible.Overlaps(pass))
@@ -265,8 +301,9 @@ internal sealed class Renderer : IDisposable
             context.Enter(toPixels, 1);
             effect.End(context);
         }
+        blendingEffects -= blends ? 1 : 0;
         if (drawn is { } pixels && picture >= 0)
-            (node.DrawnIn, node.DrawnPixels) = (picture, pixels);
+            (node.DrawnIn, node.DrawnPixels, node.DrawnLast) = (picture, pixels, order);
         return drawn;
     }
 
@@ -277,83 +314,30 @@ internal sealed class Renderer : IDisposable
         return node.IsActiveInTree && (evenHidden || node.Canvas is not { Enabled: false }) && alpha >= InvisibleAlpha;
     }
 
-    // A change counts where the last picture drew something of the node's branch, or where the next would.
-    private bool HasChange(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, long next)
-    {
-        bool isOnPathToCover = cover != null && pathToCover.Contains(node);
-        if (cover != null && !isOnPathToCover)
-            return false;
-        if (!node.HasBranchChangedIn(next))
-        {
-            // What follows the cover is drawn over it.
-            if (isOnPathToCover)
-                cover = null;
-            return false;
-        }
-
-        bool wasDrawn = node.DrawnIn == next - 1;
-        if (!IsShown(node, ref alpha))
-            return node.HasChangedIn(next) && wasDrawn;
-        var toPixels = ToPixels(node, parentToPixels);
-        if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
-            return node.HasChangedIn(next) && wasDrawn;
-        if (node.HasChangedIn(next))
-            return wasDrawn || WouldDraw(node, toPixels, alpha, visible);
-        if (node.HasVacatedIn(next))
-            return true;
-
-        if (cover?.Node == node)
-            cover = null;
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            if (HasChange(node.Children[i], toPixels, alpha, visible, next))
-                return true;
-        }
-        return false;
-    }
-
-    private static bool WouldDraw(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
-    {
-        for (int i = 0; i < node.Components.Count; i++)
-        {
-            if (node.Components[i] is Graphic { IsRunning: true } graphic && graphic.Alpha * alpha >= InvisibleAlpha && IsInSight(graphic, toPixels, visible))
-                return true;
-        }
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            var child = node.Children[i];
-            float childAlpha = alpha;
-            if (!IsShown(child, ref childAlpha))
-                continue;
-            var childToPixels = ToPixels(child, toPixels);
-            var childVisible = visible;
-            if (child.Effect is Mask { IsRunning: true } && !TryNarrow(ref childVisible, child.Rect.Transform(childToPixels)))
-                continue;
-            if (WouldDraw(child, childToPixels, childAlpha, childVisible))
-                return true;
-        }
-        return false;
-    }
-
-    private void CollectDamage(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, long next)
+    // Below the nearest node that the last picture drew, its graphics came up to the number in drawing order given: what changes
+    // below it now is drawn among them.
+    private void CollectDamage(Node node, in Matrix3x2 parentToPixels, float alpha, Rect visible, long next, int drawnUpTo)
     {
         bool isOnPathToCover = cover != null && pathToCover.Contains(node);
         if (damage.IsWhole || (cover != null && !isOnPathToCover))
             return;
         if (!node.HasBranchChangedIn(next))
         {
+            // What follows the cover is drawn over it.
             if (isOnPathToCover)
                 cover = null;
             return;
         }
 
+        bool wasDrawn = node.DrawnIn == next - 1;
         if (node.HasChangedIn(next))
         {
-            // All of the branch may have moved, or come or gone: where it was, and where it is.
-            if (node.DrawnIn == next - 1)
-                damage.Add(node.DrawnPixels);
+            // All of the branch may have moved, or come or gone, and may be drawn anywhere among the branch of its parent: where it
+            // was, and where it is.
+            if (wasDrawn)
+                damage.Add(node.DrawnPixels, node.DrawnLast);
             if (IsShown(node, ref alpha))
-                AddExtent(node, ToPixels(node, parentToPixels), alpha, visible);
+                AddExtent(node, ToPixels(node, parentToPixels), alpha, visible, drawnUpTo);
             if (isOnPathToCover)
                 cover = null;
             return;
@@ -363,32 +347,34 @@ internal sealed class Renderer : IDisposable
         if (!IsShown(node, ref alpha))
             return;
         if (node.HasVacatedIn(next))
-            damage.Add(node.VacatedPixels);
+            damage.Add(node.VacatedPixels, node.VacatedLast);
         var toPixels = ToPixels(node, parentToPixels);
         if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
             return;
         if (cover?.Node == node)
             cover = null;
+        if (wasDrawn)
+            drawnUpTo = node.DrawnLast;
         for (int i = 0; i < node.Children.Count; i++)
-            CollectDamage(node.Children[i], toPixels, alpha, visible, next);
+            CollectDamage(node.Children[i], toPixels, alpha, visible, next, drawnUpTo);
     }
 
     // Adds what the branch of a shown node would draw on.
-    private void AddExtent(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
+    private void AddExtent(Node node, in Matrix3x2 toPixels, float alpha, Rect visible, int drawnUpTo)
     {
         if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
             return;
         for (int i = 0; i < node.Components.Count; i++)
         {
             if (node.Components[i] is Graphic { IsRunning: true } graphic && graphic.Alpha * alpha >= InvisibleAlpha && PixelsOf(graphic, toPixels, visible) is { } pixels)
-                damage.Add(pixels);
+                damage.Add(pixels, drawnUpTo);
         }
         for (int i = 0; i < node.Children.Count && !damage.IsWhole; i++)
         {
             var child = node.Children[i];
             float childAlpha = alpha;
             if (IsShown(child, ref childAlpha))
-                AddExtent(child, ToPixels(child, toPixels), childAlpha, visible);
+                AddExtent(child, ToPixels(child, toPixels), childAlpha, visible, drawnUpTo);
         }
     }
 
@@ -426,14 +412,30 @@ internal sealed class Renderer : IDisposable
                 continue;
 
             drawn = drawn is { } box ? Damage.Union(box, pixels) : pixels;
-            if (picture >= 0 && graphic is Image { Sprite: RenderTarget target })
-                target.Shown(picture, pixels);
+            order++;
+            if (picture >= 0 && graphic is Image image)
+                Note(image, node, toPixels, alpha, visible, pixels);
             if (isDeferring)
                 deferred.Add(new(graphic, toPixels, alpha, pixels, node.WorldDepth, deferred.Count));
             else if (pixels.Overlaps(pass))
                 Draw(graphic, toPixels, alpha);
         }
         return drawn;
+    }
+
+    // What the picture of the screen shows of an image that later pictures need to know: where a camera's picture is shown, and
+    // what an image hides by filling it opaquely.
+    private void Note(Image image, Node node, in Matrix3x2 toPixels, float alpha, Rect visible, Rect pixels)
+    {
+        if (image.Sprite is RenderTarget target)
+            target.Shown(picture, pixels);
+        if (notesFills && blendingEffects == 0 && !isDeferring && toPixels.M12 == 0 && toPixels.M21 == 0 && image.IsOpaqueOver(alpha))
+        {
+            // Its edges may be smoothed.
+            var filled = node.Rect.Transform(toPixels).Shrink(1);
+            if (filled.Overlaps(visible))
+                fills.Add(new(node, Rect.Between(Vector2.Max(filled.Min, visible.Min), Vector2.Min(filled.Max, visible.Max)), order));
+        }
     }
 
     private void DrawDeferred()
@@ -546,6 +548,9 @@ internal sealed class Renderer : IDisposable
         visible = Rect.Between(Vector2.Max(visible.Min, to.Min), Vector2.Min(visible.Max, to.Max));
         return true;
     }
+
+    /// <summary>A box of pixels that an opaque image filled in a picture, as the graphic of this number in drawing order.</summary>
+    private readonly record struct Fill(Node Node, Rect Pixels, int Order);
 
     private readonly record struct Deferred(Graphic Graphic, Matrix3x2 ToPixels, float Alpha, Rect Pixels, float Depth, int Order);
 }

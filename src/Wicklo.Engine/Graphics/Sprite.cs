@@ -21,4 +21,7 @@ public abstract class Sprite
     /// or null when there are none. Called every frame: implementations cache, and keep ownership.
     /// </summary>
     public abstract SKImage? GetImage(float scale);
+
+    /// <summary>Whether its pixels are all opaque, so that it hides whatever it is drawn over; false when there is no telling.</summary>
+    internal virtual bool IsOpaque => false;
 }

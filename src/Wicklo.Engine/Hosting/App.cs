@@ -67,7 +67,7 @@ public sealed class App : IDisposable
     /// screen was resized, the scene changed or the app came back. A host draws only then; the updates go on either way.
     /// </summary>
     public bool NeedsDrawing =>
-        wholePicturesDue > 0 || renderer.FindsChange(Scenes, Backdrops, nextPicture) || CameraSeesChange();
+        wholePicturesDue > 0 || renderer.FindsChange(Scenes, Backdrops, Cameras, nextPicture);
 
     /// <summary>The frames a second that the host should aim for.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -167,16 +167,6 @@ public sealed class App : IDisposable
         {
             drawnFrame.End();
         }
-    }
-
-    private bool CameraSeesChange()
-    {
-        foreach (var camera in Cameras)
-        {
-            if (camera.SeesChange(nextPicture))
-                return true;
-        }
-        return false;
     }
 
     public void SetPaused(bool paused)

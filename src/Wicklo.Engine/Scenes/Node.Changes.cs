@@ -13,6 +13,9 @@ public sealed partial class Node
     /// <summary>The box of the screen's pixels that the branch drew on in the picture <see cref="DrawnIn"/>.</summary>
     internal Rect DrawnPixels { get; set; }
 
+    /// <summary>The number in drawing order of the last graphic of the branch that the picture <see cref="DrawnIn"/> drew.</summary>
+    internal int DrawnLast { get; set; }
+
     /// <summary>
     /// Says that the node, or what one of its components draws, looks different from now on, so that the window draws a new picture.
     /// The engine's own setters say so themselves; a graphic that draws what it keeps elsewhere calls this when that changes.
@@ -40,7 +43,9 @@ public sealed partial class Node
         long picture = App.NextPicture;
         if (child.DrawnIn == picture - 1 && child.DrawnIn >= 0)
         {
-            VacatedPixels = vacatedIn == picture ? Damage.Union(VacatedPixels, child.DrawnPixels) : child.DrawnPixels;
+            (VacatedPixels, VacatedLast) = vacatedIn == picture
+                ? (Damage.Union(VacatedPixels, child.DrawnPixels), Math.Max(VacatedLast, child.DrawnLast))
+                : (child.DrawnPixels, child.DrawnLast);
             vacatedIn = picture;
         }
         for (var node = this; node != null && node.branchChangedIn != picture; node = node.Parent)
@@ -49,6 +54,9 @@ public sealed partial class Node
 
     /// <summary>The box of pixels where children that left in the picture <see cref="HasVacatedIn"/> were drawn.</summary>
     internal Rect VacatedPixels { get; private set; }
+
+    /// <summary>The number in drawing order of the last graphic that the children who left had drawn.</summary>
+    internal int VacatedLast { get; private set; }
 
     internal bool HasVacatedIn(long picture) => vacatedIn == picture;
 

@@ -80,6 +80,31 @@ public sealed class ChangeTests : IDisposable
     }
 
     [Fact]
+    public void What_an_opaque_image_in_front_hides_does_not_count_until_it_shows()
+    {
+        var page = host.Show(Image.Solid(Blue).Size(400));
+        var veil = host.Show(Image.Solid(Blue.WithAlpha(0.9f)).Size(400));
+        Draw();
+
+        foreach (var (change, differs) in new (Action, bool)[]
+        {
+            (() => shown.Color = Blue, false),
+            (() => page.Node.AnchoredPosition = new(120, 0), true),
+            (() => shown.Color = Red, false),
+            (() => page.Node.AnchoredPosition = new(200, 0), true),
+            (() => page.SetActive(false), true),
+            (() => shown.Color = Blue, true),
+        })
+        {
+            change();
+            host.Step();
+            Assert.Equal(differs, host.App.NeedsDrawing);
+            Draw();
+        }
+        Assert.True(veil.IsRunning);
+    }
+
+    [Fact]
     public void What_a_camera_sees_counts_while_its_picture_is_shown()
     {
         var subject = Image.Solid(Blue).Size(100).At(1000, 0);
