@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Wicklo.Desktop;
 
 /// <summary>
-/// A window's picture as a Skia canvas. It is drawn in a framebuffer of its own that keeps it, then copied into the window's back
-/// buffer, which holds nothing to count on once shown: so a frame need draw only what changed. Without such a framebuffer it draws
-/// in the back buffer, whole each time.
+/// A window's picture as a Skia canvas, kept from frame to frame so that a frame need draw only what changed. A window's back buffer
+/// holds nothing to count on once swapped, so the picture is drawn in a framebuffer of its own and copied into the back buffer,
+/// except on a software rasteriser under X, whose swap copies the back buffer onto the screen and leaves it as it was: there the
+/// copy would cost as much as the rest of the frame. Without a framebuffer of its own it draws in the back buffer, whole each time.
 /// </summary>
 internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
     private readonly GlBuffers? buffers;
+    private readonly bool swapKeepsBackBuffer;
     private GlBuffers.Kept? kept;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
@@ -41,6 +43,7 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
             : throw new StartException("This system's OpenGL is too old to draw the game.");
         skia.SetResourceCacheLimit(TextureCacheBytes);
         buffers = GlBuffers.Load(name => SDL_GL_GetProcAddress(name));
+        swapKeepsBackBuffer = SDL_GetCurrentVideoDriver() == "x11" && IsSoftware(name => SDL_GL_GetProcAddress(name));
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -62,7 +65,7 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
             return;
 
         draw(surface.Canvas, this);
-        HoldsLastPicture = kept != null;
+        HoldsLastPicture = kept != null || swapKeepsBackBuffer;
         skia.Flush();
         if (kept != null)
         {
@@ -105,6 +108,17 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
         SDL_GL_DestroyContext(glContext);
     }
 
+    // The names by which the software rasterisers of OpenGL call themselves.
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
+
+    private static bool IsSoftware(Func<string, nint> lookUp)
+    {
+        const uint RendererName = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)lookUp("glGetString");
+        byte* name = getString == null ? null : getString(RendererName);
+        return name != null && SoftwareRenderers.Any(new string((sbyte*)name).Contains);
+    }
+
     /// <summary>Skia finds the functions of GLX and WGL by itself; those of EGL, as under Wayland, come from SDL.</summary>
     private static GRGlInterface? BindGl() => GRGlInterface.Create() ?? GRGlInterface.Create(name => SDL_GL_GetProcAddress(name));
 
@@ -112,7 +126,7 @@ internal sealed unsafe class GlSurface : IScreenBuffer, IDisposable
     private void MakeSurface(SKSizeI size)
     {
         ReleaseSurface();
-        kept = buffers?.MakeKept(size);
+        kept = swapKeepsBackBuffer ? null : buffers?.MakeKept(size);
         skia.ResetContext();
         surface = SurfaceOn(kept?.Framebuffer ?? 0, size);
         if (surface == null && kept != null)
