@@ -34,6 +34,9 @@ public sealed class ParticleEmitter(ParticleStyle style) : Graphic, IUpdatable
     /// <summary>Around the particles alive, as the next drawing places them.</summary>
     protected internal override Rect? Bounds => extent;
 
+    // It draws within its bounds, but for the smoothing of its edges.
+    internal override float Overhang => 1;
+
     /// <summary>Starts afresh, with the style's burst.</summary>
     public void Play()
     {

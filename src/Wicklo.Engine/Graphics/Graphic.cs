@@ -30,6 +30,9 @@ public abstract class Graphic : Component
     /// <summary>The box, in the node's space, outside which nothing is drawn; null when there is no telling.</summary>
     protected internal virtual Rect? Bounds => Node.Size == Vector2.Zero ? null : Node.Rect;
 
+    /// <summary>How many pixels beyond <see cref="Bounds"/> what it draws may reach, as outlines and shadows do.</summary>
+    internal virtual float Overhang => Renderer.CullMargin;
+
     /// <summary>The box around what it draws, in design units from the screen's centre; null when there is no telling.</summary>
     public Rect? ScreenBounds => Bounds?.Transform(Node.WorldMatrix * Matrix3x2.CreateScale(Screen.UnitsPerWorldUnit));
 

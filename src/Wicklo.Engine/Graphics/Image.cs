@@ -117,6 +117,9 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
             vector.Warm(pixelScale * DrawContext.Stretch(vector, Mode == ImageMode.Stretch ? rect : InProportion(vector, rect)));
     }
 
+    // It draws within its bounds, but for the smoothing of its edges.
+    internal override float Overhang => 1;
+
     /// <summary>Whether it paints every pixel of its rectangle opaquely, within groups of this alpha.</summary>
     internal bool IsOpaqueOver(float alpha) =>
         Sprite is { } shown && FillAmount >= 1 && !Additive && Color.A * alpha >= 1 && Node.Width != 0 && Node.Height != 0 &&

@@ -383,12 +383,12 @@ internal sealed class Renderer : IDisposable
     {
         if (graphic.Bounds is not { } bounds)
             return visible;
-        var pixels = bounds.Transform(toPixels).Shrink(-CullMargin);
+        var pixels = bounds.Transform(toPixels).Shrink(-graphic.Overhang);
         return pixels.Overlaps(visible) ? Rect.Between(Vector2.Max(pixels.Min, visible.Min), Vector2.Min(pixels.Max, visible.Max)) : null;
     }
 
     private static bool IsInSight(Graphic graphic, in Matrix3x2 toPixels, Rect visible) =>
-        graphic.Bounds is not { } bounds || bounds.Transform(toPixels).Shrink(-CullMargin).Overlaps(visible);
+        graphic.Bounds is not { } bounds || bounds.Transform(toPixels).Shrink(-graphic.Overhang).Overlaps(visible);
 
     private Rect? VisitGraphics(Node node, in Matrix3x2 toPixels, float alpha, Rect visible)
     {

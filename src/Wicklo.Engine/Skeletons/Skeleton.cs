@@ -64,6 +64,9 @@ public sealed class Skeleton : Graphic, IUpdatable
         ? new(new Vector2(box.Left, -box.Bottom) * Unit, new Vector2(box.Width, box.Height) * Unit)
         : default(Rect);
 
+    // Its pieces draw within their boxes, but for the smoothing of their edges.
+    internal override float Overhang => 1;
+
     private float Unit => InWorld ? 1 / Screen.UnitsPerWorldUnit : 1;
 
     /// <summary>Becomes another skeleton, as drawn and in its first skin. Nodes from <see cref="Follow"/> stop following.</summary>

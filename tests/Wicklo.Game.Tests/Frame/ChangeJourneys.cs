@@ -1,8 +1,9 @@
 namespace Wicklo.Game.Tests;
 
 /// <summary>
-/// A window draws a new picture only when the app says that something changed. Through the screens that move in their own ways,
-/// each frame is drawn all the same and compared with the last: one that differs while nothing said so would stay off the screen.
+/// A window draws a new picture only when the app says that something changed, and then only where. Through the screens that move
+/// in their own ways, each frame is drawn whole all the same and compared with the last, and with the picture of a window that drew
+/// only what changed: one that differs while nothing said so would stay off the screen, and a part left as it was would show stale.
 /// </summary>
 public sealed class ChangeJourneys
 {
@@ -43,5 +44,19 @@ public sealed class ChangeJourneys
 
         // Behind the popups the battle is hidden, and most of their frames are still.
         Assert.InRange(game.UnmarkedFramesChecked, 200, int.MaxValue);
+    }
+
+    [Fact]
+    public void A_busy_battle_is_drawn_again_wherever_it_moves()
+    {
+        using var game = GameHost.StartInLobby(Parties.Full(stage: 11, knightLevel: 40));
+        game.Advance(1);
+        int kills = Service.knight.core.totalKillCount;
+        game.ChecksUnmarkedChanges = true;
+
+        // Blows, hit numbers, enemies falling and coming, and the banner's count, at the pace of a busy machine.
+        game.Advance(8, frameSeconds: 1 / 30f);
+        Assert.InRange(Service.knight.core.totalKillCount - kills, 8, int.MaxValue);
+        Assert.InRange(game.UnmarkedFramesChecked, 0, 10);
     }
 }
