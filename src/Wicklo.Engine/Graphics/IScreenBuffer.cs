@@ -16,7 +16,7 @@ public interface IScreenBuffer
 
     /// <summary>
     /// Whether the buffer still holds all that was last drawn in it, so that only what changed since need be drawn again. A window's
-    /// own buffer does not: once shown, what it holds is undefined.
+    /// back buffer does so only where its system says that a swap leaves it as it was.
     /// </summary>
     bool HoldsLastPicture { get; }
 }
