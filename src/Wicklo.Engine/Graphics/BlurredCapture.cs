@@ -15,9 +15,6 @@ public sealed class BlurredCapture : Graphic
     private bool isOpaque;
     private bool isCaptureDue;
 
-    // Counts the pictures asked for, so that one finished on a worker after a newer request, or after a release, is let go.
-    private int taking;
-
     protected internal override Rect? Bounds => null;
 
     /// <summary>
@@ -41,15 +38,14 @@ public sealed class BlurredCapture : Graphic
 
     /// <summary>
     /// Takes a picture that nobody sees on the first frame drawn on a GPU, and draws it onto a few pixels in the middle of the
-    /// screen in the ways a backdrop is drawn: the GPU's first halving and giving back of the screen, and its first drawing of such a
-    /// picture, cost several times as much as later ones, and the first popup with a blurred backdrop should not pay for them. The
-    /// caller clears the screen after it.
+    /// screen in the ways a backdrop is drawn: the GPU's first shrink, blur and drawing of such a picture cost several times as much
+    /// as later ones, and the first popup with a blurred backdrop should not pay for them. The caller clears the screen after it.
     /// </summary>
     internal static void Warm(SKSurface surface, SKCanvas canvas, IScreenBuffer? buffer)
     {
         var pixels = Screen.Bounds.Transform(Screen.ToPixels);
         var screen = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
-        using var picture = Finish(TakePixels(surface, buffer, screen, out var from), from, cleared: true, out _);
+        using var picture = TakePicture(surface, buffer, screen);
 
         // Backdrops are dimmed, and fade in and out.
         using var dim = SKColorFilter.CreateBlendMode(new SKColor(0x80, 0x80, 0x80), SKBlendMode.Modulate);
@@ -80,14 +76,10 @@ public sealed class BlurredCapture : Graphic
         var screen = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
         if (isCaptureDue && context.Canvas.Surface is { } surface)
         {
-            isCaptureDue = false;
-            int ticket = ++taking;
-            bool cleared = context.IsClearedScreen;
-            var taken = TakePixels(surface, context.ScreenBuffer, screen, out var from);
-            if (surface.Context == null)
-                Show(Finish(taken, from, cleared, out bool opaque), opaque);
-            else
-                FinishOnWorker(taken, from, cleared, ticket);
+            Forget();
+            picture = TakePicture(surface, context.ScreenBuffer, screen);
+            // A picture the GPU took cannot be looked at without waiting for the whole frame so far.
+            isOpaque = context.IsClearedScreen || IsOpaque(picture);
         }
         if (picture == null)
             return;
@@ -96,48 +88,8 @@ public sealed class BlurredCapture : Graphic
         context.Canvas.DrawImage(picture, screen, DrawContext.Sampling, context.ImagePaint(Color, Gray));
     }
 
-    /// <summary>
-    /// Shrinks and blurs the pixels a GPU gave back on a worker, and shows the picture from the frame after it is done, the one before
-    /// staying until then: the frame the backdrop is asked for draws what lies behind it anyway, and each step of the GPU's own would
-    /// wait for the one before. Backdrops fade or dissolve in, so the frame or two without the picture show nothing of it.
-    /// </summary>
-    private void FinishOnWorker(SKImage pixels, SKRect from, bool cleared, int ticket)
-    {
-        var app = App.Current;
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                var made = Finish(pixels, from, cleared, out bool opaque);
-                app.Post(() => Arrive(made, opaque, ticket));
-            }
-            catch (Exception error)
-            {
-                app.Post(() => app.Report(error));
-            }
-        });
-    }
-
-    private void Arrive(SKImage made, bool opaque, int ticket)
-    {
-        if (ticket != taking)
-        {
-            made.Dispose();
-            return;
-        }
-        Show(made, opaque);
-        MarkChanged();
-    }
-
-    private void Show(SKImage made, bool opaque)
-    {
-        picture?.Dispose();
-        (picture, isOpaque) = (made, opaque);
-    }
-
     private void Forget()
     {
-        taking++;
         picture?.Dispose();
         picture = null;
         isOpaque = isCaptureDue = false;
@@ -165,47 +117,50 @@ public sealed class BlurredCapture : Graphic
         return true;
     }
 
-    /// <summary>
-    /// The screen's pixels in memory, where the processor shrinks them: a GPU gives them back once it has drawn the frame so far,
-    /// halved by the buffer itself where it can.
-    /// </summary>
-    private static SKImage TakePixels(SKSurface surface, IScreenBuffer? buffer, SKRect screen, out SKRect from)
+    private static SKImage TakePicture(SKSurface surface, IScreenBuffer? buffer, SKRect screen)
     {
-        from = screen;
-        if (surface.Context == null)
-            return surface.Snapshot();
-        if (buffer?.CopyHalved(SKRectI.Round(screen)) is { } half)
-        {
-            using (half)
-            {
-                from = SKRect.Create(half.Width, half.Height);
-                return half.ToRasterImage();
-            }
-        }
+        var info = new SKImageInfo(PictureWidth, (int)(PictureWidth * screen.Height / screen.Width));
+        using var small = surface.Context is { } gpu ? ShrinkOnGpu(gpu, surface, buffer, screen, info) : Shrink(surface, screen, info);
 
-        var bounds = SKRectI.Round(screen);
-        var bitmap = new SKBitmap(new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, bounds.Left, bounds.Top);
-        bitmap.SetImmutable();
-        from = SKRect.Create(bounds.Width, bounds.Height);
-        return SKImage.FromBitmap(bitmap);
+        using var shrunk = small.Snapshot();
+        using var paint = new SKPaint { ImageFilter = Blur };
+        small.Canvas.DrawImage(shrunk, 0, 0, DrawContext.Sampling, paint);
+        return small.Snapshot();
     }
 
-    /// <summary>Shrinks and blurs the pixels into the picture, and tells whether it has holes. Takes the pixels; any thread.</summary>
-    private static SKImage Finish(SKImage pixels, SKRect from, bool cleared, out bool opaque)
+    // A raster canvas has the pixels at hand, and its mipmaps average them best.
+    private static SKSurface Shrink(SKSurface surface, SKRect screen, SKImageInfo info)
     {
-        using (pixels)
+        using var snapshot = surface.Snapshot();
+        using var pixels = snapshot.ToRasterImage();
+        var small = SKSurface.Create(info);
+        small.Canvas.DrawImage(pixels, screen, info.Rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return small;
+    }
+
+    /// <summary>
+    /// Reading the screen back would wait for all that the frame has drawn so far, and a software GPU makes mipmaps slowly. Halving
+    /// the picture with linear filtering averages the same squares of pixels as mipmaps do, and leaves the work to the GPU. The first
+    /// halving is the buffer's own where it can: Skia would first copy the whole screen into a texture of its size.
+    /// </summary>
+    private static SKSurface ShrinkOnGpu(GRRecordingContext gpu, SKSurface surface, IScreenBuffer? buffer, SKRect screen, SKImageInfo info)
+    {
+        var half = buffer?.CopyHalved(SKRectI.Round(screen));
+        var from = half != null ? SKRect.Create(half.Width, half.Height) : screen;
+        half ??= surface.Snapshot();
+        while (from.Width >= 2 * info.Width)
         {
-            var info = new SKImageInfo(PictureWidth, (int)(PictureWidth * from.Height / from.Width));
-            using var small = SKSurface.Create(info);
-            // Mipmaps average the pixels best.
-            small.Canvas.DrawImage(pixels, from, info.Rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            using var shrunk = small.Snapshot();
-            using var paint = new SKPaint { ImageFilter = Blur };
-            small.Canvas.DrawImage(shrunk, 0, 0, DrawContext.Sampling, paint);
-            var picture = small.Snapshot();
-            opaque = cleared || IsOpaque(picture);
-            return picture;
+            var size = new SKImageInfo((int)MathF.Ceiling(from.Width / 2), (int)MathF.Ceiling(from.Height / 2));
+            using var step = SKSurface.Create(gpu, budgeted: true, size);
+            step.Canvas.DrawImage(half, from, size.Rect, DrawContext.Sampling);
+            half.Dispose();
+            half = step.Snapshot();
+            from = size.Rect;
         }
+
+        var small = SKSurface.Create(gpu, budgeted: true, info);
+        small.Canvas.DrawImage(half, from, info.Rect, DrawContext.Sampling);
+        half.Dispose();
+        return small;
     }
 }
