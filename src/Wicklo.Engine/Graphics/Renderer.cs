@@ -351,6 +351,8 @@ internal sealed class Renderer : IDisposable
         var toPixels = ToPixels(node, parentToPixels);
         if (node.Effect is Mask { IsRunning: true } && !TryNarrow(ref visible, node.Rect.Transform(toPixels)))
             return;
+        if (node.HasPartChangedIn(next) && Within(node.ChangedPart.Transform(toPixels).Shrink(-1), visible) is { } part)
+            damage.Add(part, wasDrawn ? node.DrawnLast : drawnUpTo);
         if (cover?.Node == node)
             cover = null;
         if (wasDrawn)
@@ -379,13 +381,11 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>The box of pixels that a graphic may draw on, within what is visible; null when that is nothing.</summary>
-    private static Rect? PixelsOf(Graphic graphic, in Matrix3x2 toPixels, Rect visible)
-    {
-        if (graphic.Bounds is not { } bounds)
-            return visible;
-        var pixels = bounds.Transform(toPixels).Shrink(-graphic.Overhang);
-        return pixels.Overlaps(visible) ? Rect.Between(Vector2.Max(pixels.Min, visible.Min), Vector2.Min(pixels.Max, visible.Max)) : null;
-    }
+    private static Rect? PixelsOf(Graphic graphic, in Matrix3x2 toPixels, Rect visible) =>
+        graphic.Bounds is { } bounds ? Within(bounds.Transform(toPixels).Shrink(-graphic.Overhang), visible) : visible;
+
+    private static Rect? Within(Rect pixels, Rect visible) =>
+        pixels.Overlaps(visible) ? Rect.Between(Vector2.Max(pixels.Min, visible.Min), Vector2.Min(pixels.Max, visible.Max)) : null;
 
     private static bool IsInSight(Graphic graphic, in Matrix3x2 toPixels, Rect visible) =>
         graphic.Bounds is not { } bounds || bounds.Transform(toPixels).Shrink(-graphic.Overhang).Overlaps(visible);

@@ -7,6 +7,7 @@ public sealed partial class Node
     private long changedIn = -1;
     private long branchChangedIn = -1;
     private long vacatedIn = -1;
+    private long partChangedIn = -1;
 
     internal long DrawnIn { get; set; } = -1;
 
@@ -48,8 +49,7 @@ public sealed partial class Node
                 : (child.DrawnPixels, child.DrawnLast);
             vacatedIn = picture;
         }
-        for (var node = this; node != null && node.branchChangedIn != picture; node = node.Parent)
-            node.branchChangedIn = picture;
+        MarkBranch(picture);
     }
 
     /// <summary>The box of pixels where children that left in the picture <see cref="HasVacatedIn"/> were drawn.</summary>
@@ -59,6 +59,29 @@ public sealed partial class Node
     internal int VacatedLast { get; private set; }
 
     internal bool HasVacatedIn(long picture) => vacatedIn == picture;
+
+    /// <summary>
+    /// Says that what the node's graphics draw changed within a box of its own space only, as where a few pieces of a figure moved:
+    /// the rest need not be drawn again.
+    /// </summary>
+    public void MarkChangedWithin(Rect box)
+    {
+        long picture = App.NextPicture;
+        ChangedPart = partChangedIn == picture ? Damage.Union(ChangedPart, box) : box;
+        partChangedIn = picture;
+        MarkBranch(picture);
+    }
+
+    private void MarkBranch(long picture)
+    {
+        for (var node = this; node != null && node.branchChangedIn != picture; node = node.Parent)
+            node.branchChangedIn = picture;
+    }
+
+    /// <summary>The box of the node's space where its look changed in the picture <see cref="HasPartChangedIn"/>.</summary>
+    internal Rect ChangedPart { get; private set; }
+
+    internal bool HasPartChangedIn(long picture) => partChangedIn == picture;
 
     internal bool HasChangedIn(long picture) => changedIn == picture;
 

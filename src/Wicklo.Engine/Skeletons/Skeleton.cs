@@ -64,6 +64,9 @@ public sealed class Skeleton : Graphic, IUpdatable
         ? new(new Vector2(box.Left, -box.Bottom) * Unit, new Vector2(box.Width, box.Height) * Unit)
         : default(Rect);
 
+    // The pieces of the pose last shown, slot by slot, to tell which of them the next pose changes.
+    private SkeletonOutfit.Piece?[] pieces = [];
+
     // Its pieces draw within their boxes, but for the smoothing of their edges.
     internal override float Overhang => 1;
 
@@ -136,8 +139,50 @@ public sealed class Skeleton : Graphic, IUpdatable
     public void Update()
     {
         if (player?.Advance(Time.Delta * Math.Max(0, TimeScale)) == true)
-            MarkChanged();
+            MarkPoseChanged();
         MoveFollowers();
+    }
+
+    // Only the pieces that the new pose moved, turned or faded look different, as a banner's tassels swaying.
+    private void MarkPoseChanged()
+    {
+        if (Data == null || player == null || outfit == null)
+        {
+            MarkChanged();
+            return;
+        }
+
+        int slots = Data.Rig.Slots.Count;
+        bool isFirst = pieces.Length != slots;
+        if (isFirst)
+            pieces = new SkeletonOutfit.Piece?[slots];
+        Rect? changed = null;
+        for (int slot = 0; slot < slots; slot++)
+        {
+            var piece = outfit.PieceOf(slot, player.Pose);
+            if (piece == pieces[slot])
+                continue;
+            foreach (var box in (ReadOnlySpan<Rect?>)[BoxOf(pieces[slot]), BoxOf(piece)])
+            {
+                if (box is { } shown)
+                    changed = changed is { } union ? Damage.Union(union, shown) : shown;
+            }
+            pieces[slot] = piece;
+        }
+
+        if (isFirst)
+            MarkChanged();
+        else if (changed is { } part)
+            Node.MarkChangedWithin(part);
+    }
+
+    // Where a piece lies in the node's space.
+    private Rect? BoxOf(SkeletonOutfit.Piece? piece)
+    {
+        if (piece is not { } shown)
+            return null;
+        var box = new Rect(Vector2.Zero, shown.Sprite.Size).Transform(shown.Placement);
+        return new(new Vector2(box.Left, -box.Top) * Unit, box.Size * Unit);
     }
 
     protected override void OnDisable() => player?.ForgetPose();
