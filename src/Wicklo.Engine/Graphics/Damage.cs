@@ -79,7 +79,7 @@ internal sealed class Damage
 
     public static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
-    private static bool Contains(Rect outer, Rect inner) =>
+    public static bool Contains(Rect outer, Rect inner) =>
         inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
 
     // Boxes that share an edge or overlap are one box.

@@ -179,6 +179,22 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the last picture showed anything of the node's branch: it drew the branch, and no opaque image drawn after it that
+    /// stayed as it was since hides all of it.
+    /// </summary>
+    internal bool Showed(Node node, long next)
+    {
+        if (node.DrawnIn != next - 1 || node.DrawnIn < 0)
+            return false;
+        foreach (var fill in fills)
+        {
+            if (fill.Order > node.DrawnLast && Damage.Contains(fill.Pixels, node.DrawnPixels) && IsAsDrawn(fill.Node, next))
+                return false;
+        }
+        return true;
+    }
+
     // Whether the node is drawn in the next picture as in the last: neither it nor any node above it changed.
     private static bool IsAsDrawn(Node node, long next)
     {

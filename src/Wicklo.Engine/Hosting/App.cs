@@ -92,6 +92,9 @@ public sealed class App : IDisposable
     /// <summary>The picture that changes made now show in.</summary>
     internal static long NextPicture => current?.nextPicture ?? 0;
 
+    /// <summary>Whether the last picture of the screen showed anything that the node's branch drew; without an app, it may have.</summary>
+    internal static bool ShowedInLastPicture(Node node) => current?.renderer.Showed(node, current.nextPicture) ?? true;
+
     /// <summary>Has the next pictures drawn whatever changed, as after a resize. A host calls it when its window was uncovered.</summary>
     public static void DrawWhole(int pictures = 1)
     {

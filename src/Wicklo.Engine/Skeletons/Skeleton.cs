@@ -143,11 +143,13 @@ public sealed class Skeleton : Graphic, IUpdatable
         MoveFollowers();
     }
 
-    // Only the pieces that the new pose moved, turned or faded look different, as a banner's tassels swaying.
+    // Only the pieces that the new pose moved, turned or faded look different, as a banner's tassels swaying. Of a figure that the
+    // last picture did not show, as one behind a page, nothing was seen: it changes whole, and its pieces are measured once it shows.
     private void MarkPoseChanged()
     {
-        if (Data == null || player == null || outfit == null)
+        if (Data == null || player == null || outfit == null || !App.ShowedInLastPicture(Node))
         {
+            pieces = [];
             MarkChanged();
             return;
         }

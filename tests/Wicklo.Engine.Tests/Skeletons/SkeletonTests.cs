@@ -188,6 +188,35 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal([true, true, true, false, false], asked);
     }
 
+    [Fact]
+    public void A_figure_that_moved_while_it_was_not_shown_is_drawn_again_whole_once_it_shows()
+    {
+        var skeleton = Show();
+        skeleton.Play("swing", loop: true);
+        var holder = host.Show(new Node().Add(skeleton.Node.Scaled(4)));
+        var page = host.Show(Image.Solid(new Color(0, 0, 1)).Size(1000));
+        host.ChecksUnmarkedChanges = true;
+
+        // Each frame is checked against a picture drawn whole. The arm swings a fifth of a quarter turn a frame and starts again
+        // upright every fifth, while it lies behind a page or off the screen for one to five frames.
+        for (int unseen = 1; unseen <= 5; unseen++)
+        {
+            foreach (var (hide, show) in new (Action, Action)[]
+            {
+                (() => page.Node.Active = true, () => page.Node.Active = false),
+                (() => holder.AnchoredPosition = new(3000, 0), () => holder.AnchoredPosition = Vector2.Zero),
+            })
+            {
+                hide();
+                for (int frame = 0; frame < unseen; frame++)
+                    host.Step(0.2f);
+                show();
+                host.Step(0.2f);
+                host.Step(0.2f);
+            }
+        }
+    }
+
     private Skeleton Show(string rig = Rig)
     {
         string folder = root.CreateSubdirectory("skeletons").FullName;
