@@ -64,8 +64,9 @@ public sealed class Skeleton : Graphic, IUpdatable
         ? new(new Vector2(box.Left, -box.Bottom) * Unit, new Vector2(box.Width, box.Height) * Unit)
         : default(Rect);
 
-    // The pieces of the pose last shown, slot by slot, to tell which of them the next pose changes.
+    // The pieces of the pose last shown, slot by slot, to tell which of them the next pose changes, while they are known.
     private SkeletonOutfit.Piece?[] pieces = [];
+    private bool knowsPieces;
 
     // Its pieces draw within their boxes, but for the smoothing of their edges.
     internal override float Overhang => 1;
@@ -149,15 +150,16 @@ public sealed class Skeleton : Graphic, IUpdatable
     {
         if (Data == null || player == null || outfit == null || !App.ShowedInLastPicture(Node))
         {
-            pieces = [];
+            knowsPieces = false;
             MarkChanged();
             return;
         }
 
         int slots = Data.Rig.Slots.Count;
-        bool isFirst = pieces.Length != slots;
-        if (isFirst)
-            pieces = new SkeletonOutfit.Piece?[slots];
+        if (pieces.Length != slots)
+            (pieces, knowsPieces) = (new SkeletonOutfit.Piece?[slots], false);
+        bool isFirst = !knowsPieces;
+        knowsPieces = true;
         Rect? changed = null;
         for (int slot = 0; slot < slots; slot++)
         {
