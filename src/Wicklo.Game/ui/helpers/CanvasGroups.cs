@@ -28,9 +28,19 @@ public static class CanvasGroups
     {
         private static readonly HashSet<Dimmer> shown = [];
 
-        // A dimmer of a scene that has gone without switching it off does not count.
-        public static bool IsDimming =>
-            shown.Any(dimmer => dimmer.IsRunning && dimmer.Node.Scene is { } scene && scene == App.Current.Scenes.Active);
+        // A dimmer of a scene that has gone without switching it off does not count. Asked every frame, so without a query.
+        public static bool IsDimming
+        {
+            get
+            {
+                foreach (var dimmer in shown)
+                {
+                    if (dimmer.IsRunning && dimmer.Node.Scene is { } scene && scene == App.Current.Scenes.Active)
+                        return true;
+                }
+                return false;
+            }
+        }
 
         protected override void OnEnable() => shown.Add(this);
 
