@@ -24,19 +24,35 @@ internal sealed class Rehearsal
     private readonly HashSet<Node> shown = [];
     private readonly List<OpenEffect> effects = [];
 
-    // Graphics of the branch at the head of the queue rehearsed in earlier frames, those to rehearse this frame, and the walk's count.
+    // Graphics of the branch at the head of the queue rehearsed in earlier frames, those to rehearse this frame, the walk's count,
+    // and whether the budget cut this slice short.
     private int done;
     private int slice = 8;
     private int end;
     private int count;
+    private bool isCut;
     private Vector2 spot;
     private long started;
     private DrawContext context = null!;
 
     public bool IsDue => branches.Count > 0;
 
-    /// <summary>Whether the walk of this slice has drawn as much as it may.</summary>
-    public bool IsSliceFull => count >= end;
+    /// <summary>
+    /// Whether the walk of this slice has drawn as much as it may: its count of graphics, or, once it has drawn one, its budget. A
+    /// machine busy with other work makes each graphic dearer than the count foresaw.
+    /// </summary>
+    public bool IsSliceFull
+    {
+        get
+        {
+            if (count >= end || isCut)
+                return true;
+            isCut = count > done && IsOverBudget;
+            return isCut;
+        }
+    }
+
+    private bool IsOverBudget => Stopwatch.GetElapsedTime(started).TotalMilliseconds > BudgetMilliseconds;
 
     /// <summary>Rehearses, from the next frame on, every branch of a freshly loaded scene that a canvas hides, and forgets the last.</summary>
     public void Plan(Node root)
@@ -80,7 +96,7 @@ internal sealed class Rehearsal
         started = Stopwatch.GetTimestamp();
         parentToPixels = (branch.Parent?.WorldMatrix ?? Matrix3x2.Identity) * worldToPixels;
         parentToPixels *= Matrix3x2.CreateTranslation(OntoScreen(branch.Rect.Transform(branch.LocalMatrix * parentToPixels), screen));
-        (context, count, end, spot) = (drawing, 0, done + slice, screen.Center);
+        (context, count, end, spot, isCut) = (drawing, 0, done + slice, screen.Center, false);
         context.Canvas.Save();
         return branch;
     }
@@ -92,15 +108,15 @@ internal sealed class Rehearsal
             Close(i);
         context.Canvas.Restore();
 
-        if (count < end)
-            Next();
+        // A slice cut short by its budget goes on from where it stopped.
+        if (count >= end || isCut)
+            done = count;
         else
-            done = end;
+            Next();
         gpu?.Flush();
 
         // The costly part, the compiling, comes in lumps, so the slice follows what the last one cost.
-        bool isOver = Stopwatch.GetElapsedTime(started).TotalMilliseconds > BudgetMilliseconds;
-        slice = isOver ? Math.Max(FewestGraphics, slice / 2) : Math.Min(MostGraphics, slice * 2);
+        slice = IsOverBudget ? Math.Max(FewestGraphics, slice / 2) : Math.Min(MostGraphics, slice * 2);
     }
 
     /// <summary>Takes note of an effect around what follows, which is begun only once something below it is drawn.</summary>

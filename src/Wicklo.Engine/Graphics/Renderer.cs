@@ -84,7 +84,7 @@ internal sealed class Renderer : IDisposable
                 BlurredCapture.Warm(surface, canvas, buffer);
                 prepared = true;
             }
-            prepared |= Prepare(canvas, gpu, screen, worldToPixels);
+            prepared |= MayPrepare && Prepare(canvas, gpu, screen, worldToPixels);
         }
 
         damage.Begin(screen);
@@ -258,6 +258,12 @@ internal sealed class Renderer : IDisposable
         }
         rehearsal.EndSlice(gpu);
     }
+
+    /// <summary>
+    /// Whether a picture drawn on a GPU may begin with unseen work that makes later ones cheaper, within its budget: a picture with
+    /// it is drawn whole.
+    /// </summary>
+    internal bool MayPrepare { get; set; } = true;
 
     /// <summary>Whether hidden branches wait to be rehearsed.</summary>
     internal bool IsRehearsalDue => rehearsal.IsDue;

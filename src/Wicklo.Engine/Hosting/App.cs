@@ -17,9 +17,14 @@ public sealed class App : IDisposable
     private readonly TimeProvider clock;
     private readonly Random random;
 
+    // The unseen work that makes later pictures cheaper waits while the screen answers the player: what a press opens moves for
+    // about this long, and its frames should not also pay for pages that nobody asked for.
+    private const int FramesBeforePreparing = 30;
+
     // The number of the next picture, which the changes made until it is drawn are marked with, and the pictures to be drawn whole.
     private long nextPicture = 1;
     private int wholePicturesDue = 1;
+    private int framesSinceInput = FramesBeforePreparing;
 
     public App(IPlatform platform, TimeProvider clock, Random random)
     {
@@ -87,6 +92,9 @@ public sealed class App : IDisposable
 
     internal List<BlurredCapture> Backdrops { get; } = [];
 
+    /// <summary>Whether the next picture may begin with unseen work for later ones: not while the screen answers the player.</summary>
+    internal bool MayPrepare => framesSinceInput >= FramesBeforePreparing;
+
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>The picture that changes made now show in.</summary>
@@ -110,6 +118,7 @@ public sealed class App : IDisposable
         Updates.Start();
         mainThread.RunPosted();
         Input.Dispatch();
+        framesSinceInput = Input.DeliveredAny || Input.IsPointerDown ? 0 : Math.Min(framesSinceInput + 1, FramesBeforePreparing);
         Updates.Start();
         Updates.Update();
         Routines.Step(atEndOfFrame: false);
@@ -147,6 +156,7 @@ public sealed class App : IDisposable
         try
         {
             // What changes while the picture is drawn shows in the next one.
+            renderer.MayPrepare = MayPrepare;
             renderer.DrawScreen(canvas, buffer, Scenes, Backdrops, Cameras, nextPicture++, whole);
         }
         finally

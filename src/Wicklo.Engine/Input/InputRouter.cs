@@ -26,6 +26,9 @@ public sealed class InputRouter
     /// <summary>True for exactly one frame for each press of Escape.</summary>
     public bool BackHeld { get; private set; }
 
+    /// <summary>True in a frame in which anything the player did was delivered: a press, a release, a key, text or the wheel.</summary>
+    internal bool DeliveredAny { get; private set; }
+
     /// <summary>Who receives the keyboard. The platform's text input is on while there is someone.</summary>
     public IKeyboardFocus? Focus
     {
@@ -74,13 +77,16 @@ public sealed class InputRouter
 
     internal void Dispatch()
     {
-        PointerWentDown = PointerWentUp = BackHeld = false;
+        PointerWentDown = PointerWentUp = BackHeld = DeliveredAny = false;
         if (Focus is { Node.IsActiveInTree: false })
             App.Guard(this, static router => router.Focus = null);
 
         // Whatever follows a back key waits, so that a second press gets a frame of its own.
         while (!BackHeld && pending.TryDequeue(out var deliver))
+        {
+            DeliveredAny = true;
             App.Guard(deliver, static deliver => deliver());
+        }
 
         if (pending.Count == 0)
         {

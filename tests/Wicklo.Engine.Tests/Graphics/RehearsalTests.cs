@@ -42,6 +42,26 @@ public sealed class RehearsalTests : IDisposable
     }
 
     [Fact]
+    public void A_slice_whose_budget_its_first_graphic_spends_stops_there_and_the_next_goes_on_from_it()
+    {
+        var cards = Enumerable.Range(0, 5).Select(_ => new Counting { Color = Red, Takes = TimeSpan.FromMilliseconds(Rehearsal.BudgetMilliseconds + 1) }).ToList();
+        var page = host.Show(new Node("Page").With(new Canvas { Enabled = false }).Size(Screen.Size.X, Screen.Size.Y).Add(
+            new Column().Add([.. cards.Select(card => card.Size(Screen.Width, 4))])));
+        renderer.Rehearse(page);
+
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        for (int slice = 1; slice <= cards.Count; slice++)
+        {
+            Step(canvas);
+            Assert.Equal(slice, cards.Sum(card => card.Draws));
+        }
+        Step(canvas);
+        Assert.False(renderer.IsRehearsalDue);
+        Assert.All(cards, card => Assert.Equal(1, card.Draws));
+    }
+
+    [Fact]
     public void The_layers_around_a_rehearsed_graphic_are_opened_at_their_own_size_while_only_the_spot_is_painted()
     {
         var probe = new ClipProbe();
@@ -184,9 +204,13 @@ public sealed class RehearsalTests : IDisposable
     {
         public int Draws { get; private set; }
 
+        public TimeSpan Takes { get; init; }
+
         protected internal override void Draw(DrawContext context)
         {
             Draws++;
+            if (Takes > TimeSpan.Zero)
+                Thread.Sleep(Takes);
             context.Canvas.DrawRect(DrawContext.ToSkia(Node.Rect), context.SolidPaint(Color));
         }
     }

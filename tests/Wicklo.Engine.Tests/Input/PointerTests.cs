@@ -14,7 +14,41 @@ public sealed class PointerTests : IDisposable
         { "blocking picture masked away", 1 },
     };
 
+    public static TheoryData<string> Acts => ["click", "key", "wheel", "held press"];
+
     public void Dispose() => host.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Acts))]
+    public void Unseen_work_for_later_pictures_waits_until_the_player_has_left_the_screen_alone_for_half_a_second(string act)
+    {
+        host.Show(new Button(() => clicks++).Size(100));
+        host.Step();
+        Assert.True(host.App.MayPrepare);
+
+        Action doIt = act switch
+        {
+            "click" => () => host.Click(Vector2.Zero),
+            "key" => () => host.PressKey(Key.Enter),
+            "wheel" => () => host.Wheel(Vector2.Zero, 1),
+            _ => () => host.Press(Vector2.Zero),
+        };
+        doIt();
+        host.Step();
+        Assert.False(host.App.MayPrepare);
+
+        // A press that is held keeps it waiting, however long.
+        if (act == "held press")
+        {
+            host.Advance(2);
+            Assert.False(host.App.MayPrepare);
+            host.Release(Vector2.Zero);
+        }
+        host.Advance(0.45f);
+        Assert.False(host.App.MayPrepare);
+        host.Advance(0.1f);
+        Assert.True(host.App.MayPrepare);
+    }
 
     [Theory]
     [MemberData(nameof(Covers))]
