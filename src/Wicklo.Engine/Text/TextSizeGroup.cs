@@ -22,11 +22,19 @@ public sealed class TextSizeGroup
         Invalidate();
     }
 
-    internal float Smallest => smallest ??= members
-        .Where(label => label.Node.IsActiveInTree && label.Text.Length > 0)
-        .Select(label => label.OwnFittedSize)
-        .DefaultIfEmpty(float.MaxValue)
-        .Min();
+    internal float Smallest => smallest ??= SmallestFitted();
+
+    // A loop, where the framework's smallest of floats is generic arithmetic, which is compiled where it first runs.
+    private float SmallestFitted()
+    {
+        float smallestSize = float.MaxValue;
+        foreach (var label in members)
+        {
+            if (label.Node.IsActiveInTree && label.Text.Length > 0)
+                smallestSize = Math.Min(smallestSize, label.OwnFittedSize);
+        }
+        return smallestSize;
+    }
 
     internal void Invalidate()
     {

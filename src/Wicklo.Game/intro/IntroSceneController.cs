@@ -65,7 +65,7 @@ public sealed partial class IntroSceneController : SceneControllerBase, ServiceS
         // All the art is small enough to read behind the logo, which spares every first opening of a page its share.
         Sprites.WarmAsync("RawImage/App", "").Forget();
         SkeletonData.WarmAsync([.. SkeletonData.Names]).Forget();
-        Task.Run(static () => Array.ForEach([typeof(App).Assembly, typeof(IntroSceneController).Assembly], AsyncMethods.Prepare)).Forget();
+        Task.Run(static () => Array.ForEach([typeof(App).Assembly, typeof(IntroSceneController).Assembly], CodeWarmer.Warm)).Forget();
         if (setting.pref.doneIntro)
         {
             await Run(logo.Display(LogoSeconds));

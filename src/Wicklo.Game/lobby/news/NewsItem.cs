@@ -43,8 +43,19 @@ public sealed class NewsItem : Component
     public string GetTimeText()
     {
         long age = (long)(App.Clock.GetUtcNow().UtcDateTime - notice.GetDatetime()).TotalSeconds;
-        var (name, seconds) = units.FirstOrDefault(unit => age >= unit.seconds, (name: "seconds", seconds: 1L));
+        var (name, seconds) = UnitOf(age);
         return Service.sb.Get($"sales.log.time.{name}", age / seconds);
+    }
+
+    // A loop, where the framework's search would run code for these pairs that no image holds and the first row would compile.
+    private static (string name, long seconds) UnitOf(long age)
+    {
+        foreach (var unit in units)
+        {
+            if (age >= unit.seconds)
+                return unit;
+        }
+        return ("seconds", 1);
     }
 
     private IEnumerator<Wait> LoadThumbnail(string address)
