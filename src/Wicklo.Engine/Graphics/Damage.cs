@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wicklo.Engine;
 
 /// <summary>
@@ -17,7 +19,9 @@ internal sealed class Damage
     private readonly List<(Rect Pixels, int Order)> hidden = [];
     private Rect screen;
 
-    public IReadOnlyList<Rect> Boxes => boxes;
+    // As a span, so that a frame walks them without an enumerator boxed through the list's interface, whose code the machine
+    // code made ahead does not hold either.
+    public ReadOnlySpan<Rect> Boxes => CollectionsMarshal.AsSpan(boxes);
 
     public bool IsWhole { get; private set; }
 
