@@ -34,17 +34,22 @@ public static class CodeWarmer
         {
             if (!type.IsGenericTypeDefinition)
                 handlers.UnionWith(type.GetEvents(Declared).Select(e => e.EventHandlerType!));
-            if (AsShared(type) is not { } shared)
+
+            // Asked of the type as it stands: a generic type made for classes stays loaded, and only these two are worth it.
+            bool isStateMachine = IsStateMachine(type);
+            if (!isStateMachine && !IsIterator(type) || AsShared(type) is not { } shared)
                 continue;
 
-            if (BoxOf(shared) is { } box)
+            if (isStateMachine)
             {
+                if (BoxOf(shared) is not { } box)
+                    continue;
                 RuntimeHelpers.RunClassConstructor(box.TypeHandle);
                 // What the debugger shows of a box is never run in play.
                 Compile(box.GetMethods(Declared).Where(method => method.Name != "get_DebuggerDisplay"));
                 Compile(box.GetConstructors(Declared));
             }
-            else if (IsIterator(shared))
+            else
             {
                 // Its other methods are too plain to be left out of the machine code made ahead.
                 Compile(shared.GetMethods(Declared).Where(method => method.Name == nameof(IEnumerator.MoveNext)));
@@ -74,8 +79,11 @@ public static class CodeWarmer
         }
     }
 
+    private static bool IsStateMachine(Type type) => type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type);
+
+    // The attribute is read last, as the dearest question of the three.
     private static bool IsIterator(Type type) =>
-        !type.IsValueType && type.IsDefined(typeof(CompilerGeneratedAttribute)) && typeof(IEnumerator).IsAssignableFrom(type);
+        !type.IsValueType && typeof(IEnumerator).IsAssignableFrom(type) && type.IsDefined(typeof(CompilerGeneratedAttribute));
 
     private static void Compile(IEnumerable<MethodBase> methods)
     {
