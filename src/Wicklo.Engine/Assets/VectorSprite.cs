@@ -11,9 +11,12 @@ public sealed class VectorSprite : Sprite
     private readonly Vector2 origin;
     private readonly ScaleSteps steps;
 
-    // How many of its renderings came out opaque, and how many did not, on whatever thread made them.
+    // How many of its renderings came out opaque, and how many did not, on whatever thread made them; and the same for the part
+    // of them within the border, where it has one.
     private int opaqueRenderings;
     private int clearRenderings;
+    private int opaqueCentres;
+    private int clearCentres;
 
     /// <summary>A sprite of the part of a picture whose upper left corner is <paramref name="origin"/>.</summary>
     public VectorSprite(SKPicture picture, Vector2 origin)
@@ -37,6 +40,8 @@ public sealed class VectorSprite : Sprite
 
     /// <summary>Whether every rendering of it so far came out opaque.</summary>
     internal override bool IsOpaque => Volatile.Read(ref opaqueRenderings) > 0 && Volatile.Read(ref clearRenderings) == 0;
+
+    internal override bool IsCentreOpaque => IsOpaque || (Volatile.Read(ref opaqueCentres) > 0 && Volatile.Read(ref clearCentres) == 0);
 
     /// <summary>How many scale steps have their pixels at hand.</summary>
     internal int ReadySteps => steps.Ready;
@@ -76,6 +81,23 @@ public sealed class VectorSprite : Sprite
             canvas.DrawImage(image, SKRect.Create(sprite.Size.X, sprite.Size.Y), DrawContext.Sampling, fade);
     }
 
+    // The middle that a nine-sliced drawing stretches, and the pixel around it that smoothing may blend into its edge.
+    private bool IsCentreOpaqueIn(SKPixmap pixels)
+    {
+        float density = pixels.Width / Size.X;
+        var centre = new SKRectI(
+            (int)(Border.Left * density) - 1,
+            (int)(Border.Top * density) - 1,
+            pixels.Width - (int)(Border.Right * density) + 1,
+            pixels.Height - (int)(Border.Bottom * density) + 1);
+        centre.Intersect(new SKRectI(0, 0, pixels.Width, pixels.Height));
+        if (centre.Width <= 0 || centre.Height <= 0)
+            return false;
+
+        using var part = pixels.ExtractSubset(centre);
+        return part != null && part.ComputeIsOpaque();
+    }
+
     // Safe on any thread: it plays the picture, which does not change, into a surface of its own.
     private SKImage? Rasterise(float scale)
     {
@@ -91,6 +113,10 @@ public sealed class VectorSprite : Sprite
         if (!pixels.ComputeIsOpaque())
         {
             Interlocked.Increment(ref clearRenderings);
+            if (Border != default && IsCentreOpaqueIn(pixels))
+                Interlocked.Increment(ref opaqueCentres);
+            else if (Border != default)
+                Interlocked.Increment(ref clearCentres);
             return surface.Snapshot();
         }
         Interlocked.Increment(ref opaqueRenderings);

@@ -15,6 +15,9 @@ internal sealed class Damage
     // Beyond this share of the screen, drawing it whole costs about as much and walks the tree once.
     private const float WholeShare = 0.6f;
 
+    // The least share of the screen that a cover must hide of a box for the box to be cut around it.
+    private const float LeastCut = 1 / 32f;
+
     private readonly List<Rect> boxes = [];
     private readonly List<(Rect Pixels, int Order)> hidden = [];
     private Rect screen;
@@ -49,7 +52,7 @@ internal sealed class Damage
 
     /// <summary>
     /// Adds a box of pixels, and the pixels along its edges that smoothing may touch; what lies off the screen is left out, and so
-    /// is a box that a graphic drawn after the graphics up to <paramref name="drawnUpTo"/> hides whole.
+    /// is what graphics drawn after the graphics up to <paramref name="drawnUpTo"/> hide.
     /// </summary>
     public void Add(Rect pixels, int drawnUpTo = int.MaxValue)
     {
@@ -57,17 +60,52 @@ internal sealed class Damage
             return;
 
         var (min, max) = (Vector2.Max(pixels.Min - Vector2.One, screen.Min), Vector2.Min(pixels.Max + Vector2.One, screen.Max));
-        var box = Rect.Between(new(MathF.Floor(min.X), MathF.Floor(min.Y)), new(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
-        foreach (var (cover, order) in hidden)
+        AddUnhidden(Rect.Between(new(MathF.Floor(min.X), MathF.Floor(min.Y)), new(MathF.Ceiling(max.X), MathF.Ceiling(max.Y))), drawnUpTo, 0);
+    }
+
+    // A box that a cover hides whole is left out. One that a cover hides a good part of is cut to the parts beside it, in whole
+    // pixels that reach into the cover rather than stop short of it, and those are weighed against the covers after that one. Each
+    // part is a pass over the tree, which a little less to draw does not repay.
+    private void AddUnhidden(Rect box, int drawnUpTo, int firstCover)
+    {
+        for (int i = firstCover; i < hidden.Count; i++)
         {
-            if (order > drawnUpTo && Contains(cover, box))
+            var (cover, order) = hidden[i];
+            if (order <= drawnUpTo || !cover.Overlaps(box))
+                continue;
+            if (Contains(cover, box))
                 return;
+            if (AreaOf(Intersection(cover, box)) < LeastCut * screen.Width * screen.Height)
+                continue;
+
+            // Across the box below and above the cover, then beside it between those two.
+            float below = MathF.Min(MathF.Ceiling(cover.Bottom), box.Top), above = MathF.Max(MathF.Floor(cover.Top), box.Bottom);
+            if (below > box.Bottom)
+                AddUnhidden(Rect.Between(box.Min, new(box.Right, below)), drawnUpTo, i + 1);
+            if (above < box.Top)
+                AddUnhidden(Rect.Between(new(box.Left, above), box.Max), drawnUpTo, i + 1);
+            var (bottom, top) = (MathF.Max(below, box.Bottom), MathF.Min(above, box.Top));
+            if (top <= bottom)
+                return;
+            float left = MathF.Min(MathF.Ceiling(cover.Left), box.Right), right = MathF.Max(MathF.Floor(cover.Right), box.Left);
+            if (left > box.Left)
+                AddUnhidden(Rect.Between(new(box.Left, bottom), new(left, top)), drawnUpTo, i + 1);
+            if (right < box.Right)
+                AddUnhidden(Rect.Between(new(right, bottom), new(box.Right, top)), drawnUpTo, i + 1);
+            return;
         }
+        AddBox(box);
+    }
+
+    private void AddBox(Rect box)
+    {
+        if (IsWhole)
+            return;
         for (int i = boxes.Count - 1; i >= 0; i--)
         {
             if (Contains(boxes[i], box))
                 return;
-            if (Touches(boxes[i], box))
+            if (Overlap(boxes[i], box))
             {
                 box = Union(boxes[i], box);
                 boxes.RemoveAt(i);
@@ -83,11 +121,13 @@ internal sealed class Damage
 
     public static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
+    private static Rect Intersection(Rect a, Rect b) => Rect.Between(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
+
     public static bool Contains(Rect outer, Rect inner) =>
         inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
 
-    // Boxes that share an edge or overlap are one box.
-    private static bool Touches(Rect a, Rect b) => a.Left <= b.Right && b.Left <= a.Right && a.Bottom <= b.Top && b.Bottom <= a.Top;
+    // Boxes that overlap are one box. Those that only share an edge, as the parts of a box that a cover cuts, are drawn apart.
+    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 
     private static float AreaOf(Rect box) => box.Width * box.Height;
 
@@ -116,6 +156,6 @@ internal sealed class Damage
         var merged = Union(boxes[first], boxes[second]);
         boxes.RemoveAt(second);
         boxes.RemoveAt(first);
-        Add(merged);
+        AddBox(merged);
     }
 }

@@ -120,10 +120,28 @@ public class Image(Sprite? sprite = null) : Graphic, IPreferredSize
     // It draws within its bounds, but for the smoothing of its edges.
     internal override float Overhang => 1;
 
-    /// <summary>Whether it paints every pixel of its rectangle opaquely, within groups of this alpha.</summary>
-    internal bool IsOpaqueOver(float alpha) =>
-        Sprite is { } shown && FillAmount >= 1 && !Additive && Color.A * alpha >= 1 && Node.Width != 0 && Node.Height != 0 &&
-        (shown is BlankSprite || (shown.IsOpaque && (Mode != ImageMode.Fit || shown.Border != default)));
+    /// <summary>
+    /// The part of its node's rectangle that it paints opaquely, within groups of this alpha: all of it, or the middle of a
+    /// nine-sliced picture whose edges let what lies behind show; null when there is none to count on.
+    /// </summary>
+    internal Rect? OpaquePart(float alpha)
+    {
+        if (Sprite is not { } shown || FillAmount < 1 || Additive || Color.A * alpha < 1 || Node.Width == 0 || Node.Height == 0)
+            return null;
+
+        var rect = Rect.Between(Node.Rect.Min, Node.Rect.Max);
+        if (shown is BlankSprite || (shown.IsOpaque && (Mode != ImageMode.Fit || shown.Border != default)))
+            return rect;
+        if (shown.Border == default || !shown.IsCentreOpaque)
+            return null;
+
+        // A flipped picture has its edges on the other sides.
+        float shrink = SliceShrink(shown, rect);
+        var border = shown.Border;
+        var (left, right) = Node.Width < 0 ? (border.Right, border.Left) : (border.Left, border.Right);
+        var (top, bottom) = Node.Height < 0 ? (border.Bottom, border.Top) : (border.Top, border.Bottom);
+        return rect.Shrink(new Insets(left * shrink, top * shrink, right * shrink, bottom * shrink));
+    }
 
     protected internal override void Draw(DrawContext context)
     {

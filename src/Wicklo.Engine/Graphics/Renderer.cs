@@ -451,10 +451,10 @@ internal sealed class Renderer : IDisposable
     {
         if (image.Sprite is RenderTarget target)
             target.Shown(picture, pixels);
-        if (notesFills && blendingEffects == 0 && !isDeferring && toPixels.M12 == 0 && toPixels.M21 == 0 && image.IsOpaqueOver(alpha))
+        if (notesFills && blendingEffects == 0 && !isDeferring && toPixels.M12 == 0 && toPixels.M21 == 0 && image.OpaquePart(alpha) is { } part)
         {
             // Its edges may be smoothed.
-            var filled = node.Rect.Transform(toPixels).Shrink(1);
+            var filled = part.Transform(toPixels).Shrink(1);
             if (filled.Overlaps(visible))
                 fills.Add(new(node, Rect.Between(Vector2.Max(filled.Min, visible.Min), Vector2.Min(filled.Max, visible.Max)), order));
         }

@@ -24,4 +24,7 @@ public abstract class Sprite
 
     /// <summary>Whether its pixels are all opaque, so that it hides whatever it is drawn over; false when there is no telling.</summary>
     internal virtual bool IsOpaque => false;
+
+    /// <summary>Whether the pixels within its <see cref="Border"/> are all opaque; false when there is no telling.</summary>
+    internal virtual bool IsCentreOpaque => IsOpaque;
 }

@@ -104,6 +104,34 @@ public sealed class ChangeTests : IDisposable
         Assert.True(veil.IsRunning);
     }
 
+    [Theory]
+    [InlineData("#FFF", false)]
+    [InlineData("none", true)]
+    public void A_panel_with_round_corners_hides_what_lies_behind_its_opaque_middle(string middle, bool middleShows)
+    {
+        // A round cornered frame, nine-sliced: its corners let what lies behind show, and its middle as it is filled.
+        var panel = SvgArt.Parse($"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-border="30 30 30 30">
+              <rect x="5" y="5" width="90" height="90" rx="25" fill="{middle}" stroke="#00F" stroke-width="10"/>
+            </svg>
+            """).ToSprite("panel");
+        var inCorner = Image.Solid(Red).Size(4).At(-197, 197);
+        host.Show(new Node().Add(inCorner, new Image(panel).Size(400, 300)));
+
+        // Its pixels, and what they hide, are known once the first picture has drawn it.
+        Draw();
+        Draw();
+
+        shown.Color = Blue;
+        host.Step();
+        Assert.Equal(middleShows, host.App.NeedsDrawing);
+        Draw();
+
+        inCorner.Color = Blue;
+        host.Step();
+        Assert.True(host.App.NeedsDrawing);
+    }
+
     [Fact]
     public void What_a_camera_sees_counts_while_its_picture_is_shown()
     {
