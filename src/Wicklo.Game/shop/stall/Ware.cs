@@ -10,7 +10,7 @@ public abstract class Ware : Component
 
     protected readonly Label nameText = Kit.Small().Outlined();
     protected readonly Label amountText = Kit.Heading().Outlined().OneLine();
-    protected readonly Image picture = Kit.Picture(136);
+    protected readonly Image picture = Kit.Picture(122);
     protected readonly Image priceBox;
 
     // Off the shelf a ware is only on show, and its price does not look like a button.
@@ -19,7 +19,7 @@ public abstract class Ware : Component
         priceBox = isOnShelf ? new Image(Kit.Art($"button_{kind}")) : Kit.Bar();
         Node.Size(width, Height).Add(
             Kit.Icon("glow", 200).Tinted(Theme.goldInk.WithAlpha(0.45f)).Bottom(64),
-            picture.Bottom(108),
+            picture.Bottom(122),
             nameText.FillX(2).Height(60).Top(-4),
             amountText.FillX().Height(44).Bottom(78),
             OnShelfFront(priceBox));
