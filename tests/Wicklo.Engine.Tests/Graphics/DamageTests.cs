@@ -19,9 +19,7 @@ public sealed class DamageTests
     [MemberData(nameof(PartlyHidden))]
     public void A_change_that_a_later_cover_hides_in_part_is_drawn_again_only_beside_it(string where, Rect change, Rect cover)
     {
-        var damage = new Damage();
-        damage.Begin(Screen);
-        damage.Hide(cover, order: 5);
+        var damage = Covered((cover, 5));
         damage.Add(change, drawnUpTo: 2);
 
         Assert.False(damage.IsWhole, where);
@@ -45,10 +43,7 @@ public sealed class DamageTests
     [Fact]
     public void A_cover_drawn_before_the_change_hides_none_of_it_and_one_after_it_all_or_part()
     {
-        var damage = new Damage();
-        damage.Begin(Screen);
-        damage.Hide(new(0, 0, 30, 60), order: 2);
-        damage.Hide(new(30, 0, 30, 60), order: 7);
+        var damage = Covered((new(0, 0, 30, 60), 2), (new(30, 0, 30, 60), 7));
 
         damage.Add(new(10, 10, 10, 10), drawnUpTo: 5);
         damage.Add(new(40, 10, 10, 10), drawnUpTo: 5);
@@ -61,11 +56,18 @@ public sealed class DamageTests
     [Fact]
     public void A_change_that_a_cover_hides_little_of_is_drawn_again_whole()
     {
-        var damage = new Damage();
-        damage.Begin(Screen);
-        damage.Hide(new(30, 0, 30, 60), order: 7);
-
+        var damage = Covered((new(30, 0, 30, 60), 7));
         damage.Add(new(26, 50, 6, 6), drawnUpTo: 5);
         Assert.Equal([new Rect(25, 49, 8, 8)], damage.Boxes.ToArray());
+    }
+
+    // A frame's damage, begun on the screen, with opaque graphics of the last picture at these places in drawing order.
+    private static Damage Covered(params (Rect Pixels, int Order)[] covers)
+    {
+        var damage = new Damage();
+        damage.Begin(Screen);
+        foreach (var (pixels, order) in covers)
+            damage.Hide(pixels, order);
+        return damage;
     }
 }
