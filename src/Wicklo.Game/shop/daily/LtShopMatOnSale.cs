@@ -20,7 +20,8 @@ public sealed class LtShopMatOnSale : Ware
         lockBox = !isOnShelf ? null : Kit.Plate(Theme.outline.WithAlpha(0.6f)).Size(124).Add(
             Kit.Icon("lock", 56).CenterY(20),
             lockText.FillX().Height(32).CenterY(-24));
-        picture.Add(matItem, lockBox, stockText.FillX().Height(32).Bottom(-24));
+        // A card has no amount below it, only its stock over its own foot, and stands a little lower, clear of its name.
+        picture.Bottom(PictureFoot - 7).Add(matItem, lockBox, stockText.FillX().Height(32).Bottom(-24));
     }
 
     public bool isLocked { get; private set; }

@@ -8,9 +8,13 @@ public abstract class Ware : Component
     protected const float Wide = 208;
     protected const float Narrow = 156;
 
+    // The picture stands clear of the amount below it.
+    protected const float PictureSide = 122;
+    protected const float PictureFoot = 122;
+
     protected readonly Label nameText = Kit.Small().Outlined();
     protected readonly Label amountText = Kit.Heading().Outlined().OneLine();
-    protected readonly Image picture = Kit.Picture(122);
+    protected readonly Image picture = Kit.Picture(PictureSide);
     protected readonly Image priceBox;
 
     // Off the shelf a ware is only on show, and its price does not look like a button.
@@ -19,7 +23,7 @@ public abstract class Ware : Component
         priceBox = isOnShelf ? new Image(Kit.Art($"button_{kind}")) : Kit.Bar();
         Node.Size(width, Height).Add(
             Kit.Icon("glow", 200).Tinted(Theme.goldInk.WithAlpha(0.45f)).Bottom(64),
-            picture.Bottom(122),
+            picture.Bottom(PictureFoot),
             nameText.FillX(2).Height(60).Top(-4),
             amountText.FillX().Height(44).Bottom(78),
             OnShelfFront(priceBox));
