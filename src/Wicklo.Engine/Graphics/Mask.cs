@@ -13,6 +13,9 @@ public sealed class Mask : BranchEffect
     private SKCanvas? outer;
     private SKRectI keptPixels;
 
+    // Whether this drawing of the branch went into a layer, so that the fades and the shape are to be laid over it.
+    private bool isLayered;
+
     /// <summary>Rounds the corners. Square corners are much cheaper.</summary>
     public float CornerRadius
     {
@@ -43,7 +46,8 @@ public sealed class Mask : BranchEffect
     {
         var rect = DrawContext.ToSkia(Node.Rect);
         var canvas = context.Canvas;
-        if (!NeedsLayer)
+        isLayered = Shape != null || FadesInto(canvas, rect);
+        if (!isLayered)
             canvas.Save();
         else if (context.Layers?.Lend(canvas, keptPixels = PixelsOf(canvas, rect)) is { } layer)
         {
@@ -68,18 +72,8 @@ public sealed class Mask : BranchEffect
 
     internal override void End(DrawContext context)
     {
-        if (Shape != null)
-        {
-            var paint = context.ImagePaint(Color.White);
-            paint.BlendMode = SKBlendMode.DstIn;
-            context.DrawSprite(Shape, Node.Rect, paint);
-        }
-
-        var rect = DrawContext.ToSkia(Node.Rect);
-        edges[0].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left + Fade.Left, rect.Top), rect with { Right = rect.Left + Fade.Left });
-        edges[1].Draw(context.Canvas, new(rect.Right, rect.Top), new(rect.Right - Fade.Right, rect.Top), rect with { Left = rect.Right - Fade.Right });
-        edges[2].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left, rect.Top + Fade.Top), rect with { Bottom = rect.Top + Fade.Top });
-        edges[3].Draw(context.Canvas, new(rect.Left, rect.Bottom), new(rect.Left, rect.Bottom - Fade.Bottom), rect with { Top = rect.Bottom - Fade.Bottom });
+        if (isLayered)
+            LayOver(context);
         if (kept != null && outer != null)
         {
             context.Layers!.Return(kept, outer, keptPixels);
@@ -88,6 +82,59 @@ public sealed class Mask : BranchEffect
         }
         else
             context.Canvas.Restore();
+    }
+
+    private void LayOver(DrawContext context)
+    {
+        if (Shape != null)
+        {
+            var paint = context.ImagePaint(Color.White);
+            paint.BlendMode = SKBlendMode.DstIn;
+            context.DrawSprite(Shape, Node.Rect, paint);
+        }
+
+        var rect = DrawContext.ToSkia(Node.Rect);
+        edges[0].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left + Fade.Left, rect.Top), Strip(rect, 0));
+        edges[1].Draw(context.Canvas, new(rect.Right, rect.Top), new(rect.Right - Fade.Right, rect.Top), Strip(rect, 1));
+        edges[2].Draw(context.Canvas, new(rect.Left, rect.Top), new(rect.Left, rect.Top + Fade.Top), Strip(rect, 2));
+        edges[3].Draw(context.Canvas, new(rect.Left, rect.Bottom), new(rect.Left, rect.Bottom - Fade.Bottom), Strip(rect, 3));
+    }
+
+    // The strip that the fade of an edge covers: the left, right, top or bottom one.
+    private SKRect Strip(SKRect rect, int edge) => edge switch
+    {
+        0 => rect with { Right = rect.Left + Fade.Left },
+        1 => rect with { Left = rect.Right - Fade.Right },
+        2 => rect with { Bottom = rect.Top + Fade.Top },
+        _ => rect with { Top = rect.Bottom - Fade.Bottom },
+    };
+
+    /// <summary>
+    /// Whether a fade reaches into the pixels that the canvas may draw on now. A frame that draws again only a part of the screen
+    /// well inside a faded view, as where something moves in the middle of a list, leaves the fades as they were, and so needs no
+    /// layer: on a GPU, each layer is a change of target and back, which a software rasteriser answers by finishing all it was
+    /// given so far.
+    /// </summary>
+    private bool FadesInto(SKCanvas canvas, SKRect rect)
+    {
+        if (Fade == default)
+            return false;
+
+        var drawable = canvas.DeviceClipBounds;
+        var toPixels = canvas.TotalMatrix;
+        for (int edge = 0; edge < edges.Length; edge++)
+        {
+            var strip = Strip(rect, edge);
+            if (strip.Width <= 0 || strip.Height <= 0)
+                continue;
+
+            // A pixel more on each side, for the edges that antialiasing and rounding touch.
+            var pixels = SKRectI.Ceiling(toPixels.MapRect(strip), outwards: true);
+            pixels.Inflate(1, 1);
+            if (pixels.IntersectsWith(drawable))
+                return true;
+        }
+        return false;
     }
 
     // The pixels of the canvas that the rectangle covers within its clip: what a layer for it must hold.

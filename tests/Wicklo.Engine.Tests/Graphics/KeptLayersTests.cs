@@ -35,6 +35,64 @@ public sealed class KeptLayersTests : IDisposable
         Assert.Contains(drawn.Pixels, pixel => pixel.Red is > 0 and < 255);
     }
 
+    [Theory]
+    [InlineData("the middle")]
+    [InlineData("a fade")]
+    [InlineData("the view's edge")]
+    public void A_faded_view_drawn_again_in_part_looks_as_when_drawn_whole(string part)
+    {
+        host.Show(Image.Solid(Color.Black).Fill());
+        var view = host.Show(new Node().Size(Screen.Size.X / 2, Screen.Size.Y / 2).With(new Mask { Fade = new Insets(30, 30, 30, 30) })
+            .Add(Image.Solid(Red).Fill(), Image.Solid(Blue).Size(60)));
+        using var whole = host.Render();
+
+        var pixels = view.ScreenRect.Transform(Screen.ToPixels);
+        float fade = 30 * pixels.Width / view.Size.X;
+        var box = part switch
+        {
+            "the middle" => SKRect.Create(pixels.Center.X - 20, pixels.Center.Y - 20, 40, 40),
+            "a fade" => SKRect.Create(pixels.X + fade / 2, pixels.Center.Y - 20, 40, 40),
+            _ => SKRect.Create(pixels.X - 20, pixels.Center.Y - 20, 40, 40),
+        };
+
+        // The last picture, with the part to draw again wiped out.
+        using var drawn = whole.Copy();
+        using var canvas = new SKCanvas(drawn);
+        canvas.ClipRect(box);
+        canvas.Clear(SKColors.Lime);
+        using var renderer = new Renderer();
+        renderer.DrawScreen(canvas, null, App.Current.Scenes, [], []);
+
+        Assert.Equal(whole.Bytes, drawn.Bytes);
+    }
+
+    [Theory]
+    [InlineData(185, 135, false)] // the middle
+    [InlineData(110, 135, true)] // the left fade
+    [InlineData(185, 105, true)] // the top fade
+    [InlineData(80, 135, true)] // across the left edge
+    [InlineData(0, 0, false)] // beyond the view
+    public void A_faded_view_takes_a_layer_only_where_a_fade_reaches_into_what_the_canvas_draws_on(int left, int top, bool takesLayer)
+    {
+        // A view of 200 by 100 pixels in the middle of a screen of 400 by 300, faded over 30 pixels all round.
+        var mask = new Mask { Fade = new Insets(30, 30, 30, 30) };
+        new Node().Size(200, 100).With(mask);
+        using var screen = new SKBitmap(400, 300);
+        using var canvas = new SKCanvas(screen);
+        using var layers = new KeptLayers(onProcessor: true);
+        layers.Begin(canvas, new SKSizeI(400, 300));
+        canvas.ClipRect(SKRect.Create(left, top, 30, 30));
+        canvas.Translate(200, 150);
+
+        using var context = new DrawContext { Canvas = canvas, Layers = layers };
+        mask.Begin(context);
+        bool isLayered = context.Canvas != canvas;
+        mask.End(context);
+
+        Assert.Equal(takesLayer, isLayered);
+        Assert.Same(canvas, context.Canvas);
+    }
+
     [Fact]
     public void A_new_size_of_screen_makes_the_layers_anew_and_a_canvas_of_another_kind_is_given_none()
     {
